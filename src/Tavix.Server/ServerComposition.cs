@@ -3,9 +3,12 @@ using Tavix.Server.Api;
 using Tavix.Server.Auth;
 using Tavix.Server.Catalogue;
 using Tavix.Server.Configuration;
+using Tavix.Server.Filters;
 using Tavix.Server.Hosting;
 using Tavix.Server.Mail;
+using Tavix.Server.Offers;
 using Tavix.Server.QrCodes;
+using Tavix.Server.Resources;
 using Tavix.Server.Secrets;
 using Tavix.Server.Seeding;
 using Tavix.Server.Storage;
@@ -37,6 +40,8 @@ public static class ServerComposition
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
         builder.Services.AddSingleton<MailSender>();
+        builder.Services.AddSingleton<OfferStore>();
+        builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
     }
 
@@ -57,6 +62,9 @@ public static class ServerComposition
             signed.MapCatalogue();
             signed.MapFavourites();
             signed.MapQrCodes();
+            unsigned.MapResources();
+            signed.MapOffers();
+            signed.MapFilters();
         }
     }
 

@@ -195,6 +195,10 @@ public static class Schema
             expires_at INTEGER NOT NULL,
             attempts INTEGER NOT NULL DEFAULT 0);
         """,
+        """
+        ALTER TABLE offers ADD COLUMN body_sha256 TEXT;
+        CREATE INDEX offers_body ON offers(id_empresa, body_sha256);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>
