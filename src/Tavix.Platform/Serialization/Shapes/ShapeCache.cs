@@ -56,7 +56,7 @@ internal sealed class ShapeCache
             return Add(type, new StringShape());
         if (PrimitiveCodecs.Find(type) is { } codec)
             return Add(type, (TypeShape)Activator.CreateInstance(typeof(PrimitiveShape<>).MakeGenericType(type), codec)!);
-        if (type.IsEnum)
+        if (type.IsEnum && !IsSystem(type))
             return Add(type, new EnumShape(type, int32));
         if (type.IsSZArray)
             return Add(type, Generic(typeof(ArrayShape<>), [type.GetElementType()!], Get(type.GetElementType()!)));
@@ -81,11 +81,13 @@ internal sealed class ShapeCache
             return shape;
         }
         throw new NotSupportedException($"Type {type} cannot be serialised: only strings, Boolean, Byte, Int32, Int64, Single, Double, DateTime, " +
-            "enums, single-dimension arrays, List, Dictionary and non-generic top-level classes outside the system library.");
+            "enums and non-generic top-level classes outside the system library, single-dimension arrays, List and Dictionary.");
     }
 
     private static bool IsAppClass(Type type) =>
-        type.IsClass && !type.IsAbstract && !type.IsGenericType && !type.IsNested && type.Assembly != typeof(object).Assembly;
+        type.IsClass && !type.IsAbstract && !type.IsGenericType && !type.IsNested && !IsSystem(type);
+
+    private static bool IsSystem(Type type) => type.Assembly == typeof(object).Assembly;
 
     private TypeShape Add(Type type, TypeShape shape)
     {
