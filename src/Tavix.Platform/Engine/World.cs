@@ -1,0 +1,316 @@
+using System.Collections.Concurrent;
+
+namespace Tavix.Platform.Engine;
+
+/// <summary>
+/// One scene and its frame loop: the root objects, the behaviours and their tasks, the clock, and the
+/// queue through which work finished on other threads comes back to the main thread.
+/// </summary>
+/// <remarks>
+/// <para>The world is single-threaded: create it, tick it and touch its objects from one thread. The only
+/// thread-safe member is <see cref="Post"/>.</para>
+/// <para><see cref="Current"/> is per thread, so tests on parallel threads each drive their own world.</para>
+/// </remarks>
+public sealed class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly List<Transform> roots = [];
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly ManualResetEventSlim postedSignal = new();
+    private readonly List<(SceneObject? Obj, Component? Comp, double At)> pendingDestroy = [];
+    private double lastClock;
+    private double fixedAccumulator;
+
+    /// <summary>Creates a world on <paramref name="clock"/> and makes it current on this thread.</summary>
+    public World(IClock clock)
+    {
+        Clock = clock;
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        lastClock = clock.Now;
+        Timing.ClockOrigin = lastClock;
+        current = this;
+    }
+
+    /// <summary>The world of this thread, or null.</summary>
+    public static World? Current => current;
+
+    /// <summary>The clock that drives the loop.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>Frame timing, also readable through <see cref="Time"/>.</summary>
+    public FrameTiming Timing { get; } = new();
+
+    /// <summary>Longest frame the loop accounts for; a longer stall (debugger, suspend) is cut to this.</summary>
+    public double MaximumDeltaTime { get; set; } = 0.25;
+
+    /// <summary>The root objects in sibling order.</summary>
+    public IEnumerable<SceneObject> Roots => roots.Select(r => r.SceneObject);
+
+    /// <summary>Called once per frame after LateUpdate, where the host draws the scene.</summary>
+    public event Action? Render;
+
+    /// <summary>Raised for every exception thrown by a lifecycle method or task; the loop itself carries on.</summary>
+    public event Action<Exception, Component?>? ExceptionRaised;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The current world; throws when none was created on this thread.</summary>
+    public static World Require() => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    /// <summary>Makes this world current on the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Queues an action to run on the main thread at the start of the next frame. Thread-safe.</summary>
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        postedSignal.Set();
+    }
+
+    /// <summary>Blocks the calling thread until an action is posted or <paramref name="timeout"/> passes; true when one is waiting.</summary>
+    /// <remarks>For headless hosts and tests that have nothing to do until other threads finish their I/O.</remarks>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        // Reset before looking at the queue, so a post racing with this call still wakes it.
+        postedSignal.Reset();
+        return !posted.IsEmpty || postedSignal.Wait(timeout);
+    }
+
+    /// <summary>
+    /// Runs one frame: posted actions, pending Starts, as many fixed steps as fit the elapsed time,
+    /// Update, tasks, LateUpdate, drawing, end-of-frame tasks, then destruction of what was destroyed.
+    /// </summary>
+    /// <remarks>
+    /// Order matters to every component; keep it. The elapsed time is clamped to
+    /// <see cref="MaximumDeltaTime"/> so that a long stall does not release a burst of fixed steps.
+    /// </remarks>
+    public void Tick()
+    {
+        current = this;
+        var now = Clock.Now;
+        var delta = Math.Clamp(now - lastClock, 0, MaximumDeltaTime);
+        lastClock = now;
+
+        Timing.FrameCount++;
+        Timing.Elapsed += delta;
+        Timing.DeltaTime = (float)delta;
+
+        DrainPosted();
+        Lifecycle.RunStarts();
+
+        fixedAccumulator += delta;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-9)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Timing.InFixedStep = true;
+            Timing.DeltaTime = Time.FixedDeltaTime;
+            Lifecycle.ForEachRunning(b => Invoke(b, b.FixedUpdate));
+            Coroutines.AfterFixedUpdate();
+            Timing.InFixedStep = false;
+        }
+
+        Timing.DeltaTime = (float)delta;
+        Lifecycle.ForEachRunning(b => Invoke(b, b.Update));
+        Coroutines.AfterUpdate();
+        Lifecycle.ForEachRunning(b => Invoke(b, b.LateUpdate));
+        Render?.Invoke();
+        Coroutines.AtEndOfFrame();
+        FlushDestroyed();
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> seconds of loop time.</summary>
+    public void Destroy(SceneObject? obj, double delay = 0)
+    {
+        if (obj.Exists())
+        {
+            obj!.DestroyPending = true;
+            pendingDestroy.Add((obj, null, Timing.Elapsed + delay));
+        }
+    }
+
+    /// <summary>Destroys the component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is Transform t)
+        {
+            Destroy(t.SceneObject);
+        }
+        else if (component.Exists())
+        {
+            pendingDestroy.Add((null, component, Timing.Elapsed));
+        }
+    }
+
+    /// <summary>Destroys the object and its children now: OnDisable and OnDestroy run before this returns.</summary>
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (!obj.Exists())
+        {
+            return;
+        }
+
+        foreach (var b in obj!.GetComponentsInChildren<Behaviour>(includeInactive: true))
+        {
+            b.IsDestroyed = true;
+            Lifecycle.Destroyed(b);
+        }
+
+        MarkDestroyed(obj);
+        obj.Transform.DetachForDestroy();
+    }
+
+    /// <summary>Destroys a single component now.</summary>
+    public void DestroyImmediate(Component? component)
+    {
+        if (component is Transform t)
+        {
+            DestroyImmediate(t.SceneObject);
+            return;
+        }
+
+        if (!component.Exists())
+        {
+            return;
+        }
+
+        component!.IsDestroyed = true;
+        if (component is Behaviour b)
+        {
+            Lifecycle.Destroyed(b);
+        }
+
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused) => Lifecycle.Broadcast(b => Invoke(b, () => b.OnApplicationPause(paused)));
+
+    /// <summary>Tells every active behaviour that the application gained or lost focus.</summary>
+    public void NotifyFocus(bool focused) => Lifecycle.Broadcast(b => Invoke(b, () => b.OnApplicationFocus(focused)));
+
+    /// <summary>First object in the world (depth first from the roots) with the given name, active or not.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in roots)
+        {
+            if (r.Name == name)
+            {
+                return r.SceneObject;
+            }
+
+            var found = r.FindDeep(name);
+            if (found is not null)
+            {
+                return found.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in the world, depth first.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        roots.ToArray().SelectMany(r => r.SceneObject.GetComponentsInChildren<T>(includeInactive)).ToList();
+
+    /// <summary>Destroys every object at once and detaches the world from this thread.</summary>
+    public void Dispose()
+    {
+        foreach (var r in roots.ToArray())
+        {
+            DestroyImmediate(r.SceneObject);
+        }
+
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Invoke(Behaviour b, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, b);
+        }
+    }
+
+    internal void ReportException(Exception ex, Component? source)
+    {
+        Log.Exception(ex, source?.IsAttached == true ? source.Name : null);
+        ExceptionRaised?.Invoke(ex, source);
+    }
+
+    internal void AddRoot(Transform t) => roots.Add(t);
+
+    internal void RemoveRoot(Transform t) => roots.Remove(t);
+
+    internal int RootIndex(Transform t) => roots.IndexOf(t);
+
+    internal void MoveRoot(Transform t, int index)
+    {
+        roots.Remove(t);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), t);
+    }
+
+    private void DrainPosted()
+    {
+        // Only what was queued before this frame started; work posted meanwhile waits a frame.
+        var n = posted.Count;
+        for (var i = 0; i < n && posted.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, null);
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (pendingDestroy.Count > 0)
+        {
+            var due = pendingDestroy.Where(p => p.At <= Timing.Elapsed + 1e-9).ToArray();
+            pendingDestroy.RemoveAll(p => p.At <= Timing.Elapsed + 1e-9);
+            foreach (var (obj, comp, _) in due)
+            {
+                if (obj is not null)
+                {
+                    DestroyImmediate(obj);
+                }
+                else
+                {
+                    DestroyImmediate(comp);
+                }
+            }
+        }
+
+        Lifecycle.Compact();
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var c in o.Components)
+        {
+            c.IsDestroyed = true;
+        }
+
+        foreach (var child in o.Transform.Children)
+        {
+            MarkDestroyed(child.SceneObject);
+        }
+    }
+}
