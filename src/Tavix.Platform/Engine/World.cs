@@ -18,6 +18,7 @@ public sealed class World : IDisposable
 
     private readonly List<Transform> roots = [];
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly ManualResetEventSlim postedSignal = new();
     private readonly List<(SceneObject? Obj, Component? Comp, double At)> pendingDestroy = [];
     private double lastClock;
     private double fixedAccumulator;
@@ -65,7 +66,20 @@ public sealed class World : IDisposable
     public void MakeCurrent() => current = this;
 
     /// <summary>Queues an action to run on the main thread at the start of the next frame. Thread-safe.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        postedSignal.Set();
+    }
+
+    /// <summary>Blocks the calling thread until an action is posted or <paramref name="timeout"/> passes; true when one is waiting.</summary>
+    /// <remarks>For headless hosts and tests that have nothing to do until other threads finish their I/O.</remarks>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        // Reset before looking at the queue, so a post racing with this call still wakes it.
+        postedSignal.Reset();
+        return !posted.IsEmpty || postedSignal.Wait(timeout);
+    }
 
     /// <summary>
     /// Runs one frame: posted actions, pending Starts, as many fixed steps as fit the elapsed time,
