@@ -50,6 +50,32 @@ public sealed class ManualWorld : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames that take no loop time until <paramref name="condition"/> holds, waiting between frames for
+    /// work posted by other threads (web requests, file reads); false when <paramref name="realTimeoutSeconds"/>
+    /// of real time pass first.
+    /// </summary>
+    /// <remarks>Loop time stands still, so no time-out or timed wait of the loop expires while real I/O completes.</remarks>
+    public bool RunUntilPosted(Func<bool> condition, double realTimeoutSeconds = 10)
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (limit.Elapsed.TotalSeconds >= realTimeoutSeconds)
+            {
+                return false;
+            }
+
+            Step(0);
+            if (!condition())
+            {
+                World.WaitForPosted(TimeSpan.FromMilliseconds(5));
+            }
+        }
+
+        return true;
+    }
+
     /// <inheritdoc />
     public void Dispose() => World.Dispose();
 }

@@ -18,6 +18,7 @@ public sealed class World : IDisposable
 
     private readonly List<Transform> roots = [];
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly ManualResetEventSlim postedSignal = new();
     private readonly List<(SceneObject? Obj, Component? Comp, double At)> pendingDestroy = [];
     private double lastClock;
     private double fixedAccumulator;
@@ -48,6 +49,9 @@ public sealed class World : IDisposable
     /// <summary>The root objects in sibling order.</summary>
     public IEnumerable<SceneObject> Roots => roots.Select(r => r.SceneObject);
 
+    /// <summary>Raised at the start of every frame, after posted actions and before Start and the updates; input is delivered here.</summary>
+    public event Action? FrameStarted;
+
     /// <summary>Called once per frame after LateUpdate, where the host draws the scene.</summary>
     public event Action? Render;
 
@@ -65,10 +69,23 @@ public sealed class World : IDisposable
     public void MakeCurrent() => current = this;
 
     /// <summary>Queues an action to run on the main thread at the start of the next frame. Thread-safe.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        postedSignal.Set();
+    }
+
+    /// <summary>Blocks the calling thread until an action is posted or <paramref name="timeout"/> passes; true when one is waiting.</summary>
+    /// <remarks>For headless hosts and tests that have nothing to do until other threads finish their I/O.</remarks>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        // Reset before looking at the queue, so a post racing with this call still wakes it.
+        postedSignal.Reset();
+        return !posted.IsEmpty || postedSignal.Wait(timeout);
+    }
 
     /// <summary>
-    /// Runs one frame: posted actions, pending Starts, as many fixed steps as fit the elapsed time,
+    /// Runs one frame: posted actions, frame-start listeners (input), pending Starts, as many fixed steps as fit the elapsed time,
     /// Update, tasks, LateUpdate, drawing, end-of-frame tasks, then destruction of what was destroyed.
     /// </summary>
     /// <remarks>
@@ -87,6 +104,7 @@ public sealed class World : IDisposable
         Timing.DeltaTime = (float)delta;
 
         DrainPosted();
+        RaiseFrameStarted();
         Lifecycle.RunStarts();
 
         fixedAccumulator += delta;
@@ -261,6 +279,18 @@ public sealed class World : IDisposable
             {
                 ReportException(ex, null);
             }
+        }
+    }
+
+    private void RaiseFrameStarted()
+    {
+        try
+        {
+            FrameStarted?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, null);
         }
     }
 
