@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 using Tavix.Platform.Serialization.Shapes;
 
 namespace Tavix.Platform.Serialization;
@@ -8,6 +9,7 @@ namespace Tavix.Platform.Serialization;
 internal sealed class GraphReader(NrbfLimits limits, long payloadLength)
 {
     private readonly Dictionary<SerializationRecord, object> objects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TypeName, bool> completeLayouts = new(ReferenceEqualityComparer.Instance);
     private long elementBudget = Math.Min(limits.MaxElements, 4096 + 8 * payloadLength);
     private int depth;
 
@@ -36,6 +38,18 @@ internal sealed class GraphReader(NrbfLimits limits, long payloadLength)
 
     /// <summary>Records the object made for <paramref name="record"/> before its members are read, so cycles close on it.</summary>
     public void Remember(SerializationRecord record, object value) => objects.Add(record, value);
+
+    /// <summary>Whether records declared like <paramref name="record"/> hold every member of <paramref name="shape"/>.</summary>
+    /// <remarks>Records that share a declaration share its type name object, so this is worked out once per declaration.</remarks>
+    public bool HoldsAllMembers(ClassRecord record, ClassShape shape)
+    {
+        if (!completeLayouts.TryGetValue(record.TypeName, out bool complete))
+        {
+            complete = shape.Members.All(m => record.HasMember(m.Name));
+            completeLayouts.Add(record.TypeName, complete);
+        }
+        return complete;
+    }
 
     /// <summary>Takes <paramref name="count"/> elements from the payload's budget before they are allocated.</summary>
     public void Charge(int count)

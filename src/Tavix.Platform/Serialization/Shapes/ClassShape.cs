@@ -18,6 +18,9 @@ internal sealed class ClassShape : TypeShape, IRecordWriter
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private MemberShape[] members = [];
+
+    /// <summary>The serialised members, in the order they are written.</summary>
+    public IReadOnlyList<MemberShape> Members => members;
     private ClassLayout layout = null!;
     private Func<object> create = null!;
 
@@ -65,10 +68,11 @@ internal sealed class ClassShape : TypeShape, IRecordWriter
             throw new SerializationFormatException($"Expected a {Name} record, found {record.RecordType}.");
         object value = create();
         reader.Remember(record, value);
+        bool complete = reader.HoldsAllMembers(values, this);
         foreach (var member in members)
         {
             // A member missing from the record keeps its constructor value, so files of an older build still load.
-            if (values.HasMember(member.Name))
+            if (complete || values.HasMember(member.Name))
                 member.Read(value, values, reader);
         }
         return value;
