@@ -1,4 +1,17 @@
+using Tavix.Server;
+using Tavix.Server.Hosting;
+
 var builder = WebApplication.CreateBuilder(args);
+builder.Configuration.AddCommandLine(args, CommandLineSwitches.Mappings);
+if (string.IsNullOrEmpty(builder.Configuration["urls"]))
+{
+    builder.WebHost.UseUrls("http://127.0.0.1:5080");
+}
+
+builder.AddTavixServer(TimeProvider.System);
 var app = builder.Build();
-app.MapGet("/health", () => Results.Ok(new { status = "ok" }));
-app.Run();
+app.MapTavixServer();
+await app.PrepareTavixDataAsync();
+await app.StartAsync();
+app.RecordBaseUrl(TavixServerHost.ListeningAddress(app));
+await app.WaitForShutdownAsync();

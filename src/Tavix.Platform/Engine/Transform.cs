@@ -30,7 +30,8 @@ public class Transform : Component
     public event Action? Changed;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition
+    /// <remarks>Derived transforms may compute it from their own state (a UI rectangle derives it from its anchors).</remarks>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; OnChanged(); }
@@ -60,7 +61,7 @@ public class Transform : Component
     /// <summary>World-space position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
@@ -86,7 +87,7 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }
@@ -175,7 +176,7 @@ public class Transform : Component
 
         if (worldPositionStays)
         {
-            localPosition = parent is null ? position : Vector3.Transform(position, parent.WorldToLocal);
+            LocalPosition = parent is null ? position : Vector3.Transform(position, parent.WorldToLocal);
             localRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
             var ps = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));

@@ -49,6 +49,9 @@ public sealed class World : IDisposable
     /// <summary>The root objects in sibling order.</summary>
     public IEnumerable<SceneObject> Roots => roots.Select(r => r.SceneObject);
 
+    /// <summary>Raised at the start of every frame, after posted actions and before Start and the updates; input is delivered here.</summary>
+    public event Action? FrameStarted;
+
     /// <summary>Called once per frame after LateUpdate, where the host draws the scene.</summary>
     public event Action? Render;
 
@@ -82,7 +85,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: posted actions, pending Starts, as many fixed steps as fit the elapsed time,
+    /// Runs one frame: posted actions, frame-start listeners (input), pending Starts, as many fixed steps as fit the elapsed time,
     /// Update, tasks, LateUpdate, drawing, end-of-frame tasks, then destruction of what was destroyed.
     /// </summary>
     /// <remarks>
@@ -101,6 +104,7 @@ public sealed class World : IDisposable
         Timing.DeltaTime = (float)delta;
 
         DrainPosted();
+        RaiseFrameStarted();
         Lifecycle.RunStarts();
 
         fixedAccumulator += delta;
@@ -275,6 +279,18 @@ public sealed class World : IDisposable
             {
                 ReportException(ex, null);
             }
+        }
+    }
+
+    private void RaiseFrameStarted()
+    {
+        try
+        {
+            FrameStarted?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, null);
         }
     }
 

@@ -1,0 +1,73 @@
+using Tavix.App.showroom;
+using Tavix.App.storage;
+using Tavix.Platform.Engine;
+
+namespace Tavix.App.backend;
+
+/// <summary>The queue of offers whose upload failed, kept in one local file until the backend accepts them.</summary>
+/// <remarks>
+/// This part holds the queue and its file; the resend loop is the backend client's. The file is rewritten
+/// completely on every change. A queue file that cannot be read is never overwritten unseen: before the first
+/// addition of a run the file is merged into the queue, and a damaged one is kept aside under a ".damaged" name.
+/// </remarks>
+public static partial class OfflinePetitions
+{
+    private const string Folder = "/TAVIX/ofertas/";
+    private static bool fileMerged;
+
+    /// <summary>The queue, oldest first; empty at start.</summary>
+    public static List<PendingPetition> petitions { get; private set; } = [];
+
+    /// <summary>The queue file: persistent data folder + "/TAVIX/ofertas/oferta.tavix".</summary>
+    public static string path => LocalFiles.DataPath(Folder + "oferta.tavix");
+
+    /// <summary>Appends an offer with its request body to the queue and saves the queue file.</summary>
+    public static void AddPetition(Offer o, byte[] bytes)
+    {
+        if (!fileMerged)
+            MergeFileBeforeFirstAddition();
+        petitions.Add(new PendingPetition(o, bytes));
+        SavePendingPetition();
+    }
+
+    /// <summary>Writes the whole queue to the queue file.</summary>
+    public static void SavePendingPetition()
+    {
+        createFolder();
+        LocalFiles.Save(path, petitions);
+    }
+
+    /// <summary>Replaces the queue with the file's content; a missing file gives an empty queue.</summary>
+    /// <exception cref="Tavix.Platform.Serialization.SerializationFormatException">The file cannot be read; the queue stays as it was.</exception>
+    public static void LoadPedingPetition()
+    {
+        petitions = File.Exists(path) ? LocalFiles.Load<List<PendingPetition>>(path) : [];
+        fileMerged = true;
+    }
+
+    /// <summary>Forgets the queue in memory, as a new run of the app starts (tests stand for restarts with it).</summary>
+    internal static void StartNewRun()
+    {
+        petitions = [];
+        fileMerged = false;
+    }
+
+    /// <summary>Creates the folder of the queue file when it is missing.</summary>
+    public static void createFolder() => Directory.CreateDirectory(LocalFiles.DataPath(Folder));
+
+    // An offer queued before any sign-in of the run must not overwrite the offers still waiting in the file.
+    private static void MergeFileBeforeFirstAddition()
+    {
+        fileMerged = true;
+        if (!File.Exists(path))
+            return;
+        if (LocalFiles.TryLoad<List<PendingPetition>>(path, out var stored, out string error))
+        {
+            petitions.InsertRange(0, stored!);
+            return;
+        }
+        string aside = $"{path}.{DateTime.Now:yyyyMMddHHmmss}.damaged";
+        File.Move(path, aside);
+        Log.Error($"Queue file unreadable ({error}), kept as {aside}");
+    }
+}

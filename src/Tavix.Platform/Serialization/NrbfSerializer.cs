@@ -1,0 +1,89 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+using System.Runtime.Serialization;
+using System.Text;
+using Tavix.Platform.Serialization.Shapes;
+
+namespace Tavix.Platform.Serialization;
+
+/// <summary>Writes and reads object graphs in the MS-NRBF binary format, as BinaryFormatter would have laid them out.</summary>
+/// <remarks>
+/// Writing is our own; reading decodes with System.Formats.Nrbf and maps records back to classes by class and member
+/// name (see <see cref="ClassShape"/> for which members are recorded). Classes are recorded under their plain class
+/// name in the one library given at construction. Every payload that cannot be read, whatever the reason, ends in a
+/// <see cref="SerializationFormatException"/>; reading never runs code from the payload. Thread-safe.
+/// </remarks>
+public sealed class NrbfSerializer
+{
+    private static readonly PayloadOptions DecoderOptions = new()
+    {
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 32 },
+    };
+
+    private readonly ShapeCache shapes;
+
+    /// <summary>A serialiser recording classes in library <paramref name="libraryName"/>, reading within <paramref name="limits"/>.</summary>
+    public NrbfSerializer(string libraryName, NrbfLimits? limits = null)
+    {
+        LibraryName = libraryName;
+        Limits = limits ?? new NrbfLimits();
+        shapes = new ShapeCache(libraryName);
+    }
+
+    /// <summary>The library name recorded for the classes written.</summary>
+    public string LibraryName { get; }
+
+    /// <summary>The bounds applied to every payload read.</summary>
+    public NrbfLimits Limits { get; }
+
+    /// <summary>Writes the graph reachable from <paramref name="root"/> to <paramref name="destination"/>.</summary>
+    /// <exception cref="NotSupportedException">The graph holds a type that cannot be written.</exception>
+    public void Serialize(Stream destination, object root)
+    {
+        if (shapes.Get(root.GetType()) is not IRecordWriter rootWriter)
+            throw new NotSupportedException($"A {root.GetType().Name} cannot be the root of a stream.");
+        new GraphWriter(new NrbfOutput(destination), LibraryName).WriteGraph(root, rootWriter);
+    }
+
+    /// <summary>Reads a graph whose root is a <typeparamref name="T"/> from the rest of <paramref name="source"/>.</summary>
+    /// <exception cref="SerializationFormatException">The payload is damaged, foreign, not a <typeparamref name="T"/> or over a limit.</exception>
+    public T Deserialize<T>(Stream source)
+        where T : class
+    {
+        var shape = shapes.Get(typeof(T));
+        byte[] payload = ReadPayload(source);
+        try
+        {
+            var root = NrbfDecoder.Decode(new MemoryStream(payload, writable: false), DecoderOptions);
+            return new GraphReader(Limits, payload.Length).Read(root, shape) as T
+                ?? throw new SerializationFormatException($"The stream holds no {shape.Name}.");
+        }
+        catch (Exception e) when (IsDecodingFault(e))
+        {
+            throw new SerializationFormatException($"Not a readable {shape.Name} stream: {e.Message}", e);
+        }
+    }
+
+    // The decoder and the record accessors report bad payloads through these; anything else is a fault of ours.
+    private static bool IsDecodingFault(Exception e) =>
+        e is SerializationException or NotSupportedException or EndOfStreamException or DecoderFallbackException
+            or OverflowException or InvalidCastException or InvalidOperationException or KeyNotFoundException
+            or ArgumentException or FormatException or NullReferenceException;
+
+    // Reading the whole payload first bounds its size and lets the decoder check every length against what is there.
+    private byte[] ReadPayload(Stream source)
+    {
+        if (source.CanSeek && source.Length - source.Position > Limits.MaxPayloadBytes)
+            throw new SerializationFormatException($"The payload is larger than {Limits.MaxPayloadBytes} bytes.");
+        var buffer = new MemoryStream(source.CanSeek ? (int)(source.Length - source.Position) : 0);
+        var chunk = new byte[81920];
+        int read;
+        while ((read = source.Read(chunk)) > 0)
+        {
+            if (buffer.Length + read > Limits.MaxPayloadBytes)
+                throw new SerializationFormatException($"The payload is larger than {Limits.MaxPayloadBytes} bytes.");
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+    }
+}

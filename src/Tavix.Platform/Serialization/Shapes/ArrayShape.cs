@@ -1,0 +1,124 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+using Tavix.Platform.Serialization.Format;
+
+namespace Tavix.Platform.Serialization.Shapes;
+
+/// <summary>A single-dimension array: ArraySinglePrimitive, ArraySingleString, or a BinaryArray of other elements.</summary>
+internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), element.Name + "[]"), IRecordWriter
+{
+    private readonly PrimitiveShape<T>? primitive = element as PrimitiveShape<T>;
+
+    /// <inheritdoc />
+    public override BinaryType BinaryType => element switch
+    {
+        StringShape => BinaryType.StringArray,
+        PrimitiveShape<T> => BinaryType.PrimitiveArray,
+        { InAppLibrary: true } => BinaryType.Class,
+        _ => BinaryType.SystemClass,
+    };
+
+    /// <inheritdoc />
+    public override bool InAppLibrary => element.InAppLibrary;
+
+    /// <inheritdoc />
+    public override void WriteTypeInfo(NrbfOutput output, int libraryId)
+    {
+        switch (BinaryType)
+        {
+            case BinaryType.PrimitiveArray:
+                primitive!.WriteTypeInfo(output, libraryId);
+                break;
+            case BinaryType.Class:
+                output.WriteString(Name);
+                output.WriteInt32(libraryId);
+                break;
+            case BinaryType.SystemClass:
+                output.WriteString(Name);
+                break;
+        }
+    }
+
+    /// <inheritdoc />
+    public override void WriteSlot(object? value, GraphWriter writer) => writer.WriteReference(value, this);
+
+    /// <inheritdoc />
+    public void WriteRecord(object value, int id, GraphWriter writer) => WriteArrayRecord(id, (T[])value, writer);
+
+    /// <summary>Writes the array record of <paramref name="items"/> under object id <paramref name="id"/>.</summary>
+    public void WriteArrayRecord(int id, ReadOnlySpan<T> items, GraphWriter writer)
+    {
+        var output = writer.Output;
+        if (primitive is not null)
+        {
+            output.WriteRecordType(RecordType.ArraySinglePrimitive);
+            output.WriteInt32(id);
+            output.WriteInt32(items.Length);
+            primitive.WriteTypeInfo(output, 0);
+            primitive.WriteElements(items, output);
+            return;
+        }
+        if (element is StringShape)
+        {
+            output.WriteRecordType(RecordType.ArraySingleString);
+            output.WriteInt32(id);
+            output.WriteInt32(items.Length);
+        }
+        else
+        {
+            int library = element.DeclarationNeedsLibrary ? writer.EnsureLibrary() : 0;
+            output.WriteRecordType(RecordType.BinaryArray);
+            output.WriteInt32(id);
+            output.WriteByte(0); // single-dimension array
+            output.WriteInt32(1); // rank
+            output.WriteInt32(items.Length);
+            output.WriteByte((byte)element.BinaryType);
+            element.WriteTypeInfo(output, library);
+        }
+        WriteElements(items, writer);
+    }
+
+    /// <inheritdoc />
+    public override object? ReadRecord(SerializationRecord record, GraphReader reader)
+    {
+        if (record is not ArrayRecord array || array.Rank != 1)
+            throw new SerializationFormatException($"Expected a single-dimension array of {element.Name}.");
+        reader.Charge(array.Lengths[0]);
+        if (primitive is not null || element is StringShape)
+        {
+            T?[] values = (array as SZArrayRecord<T> ?? throw new SerializationFormatException($"Expected an array of {element.Name}.")).GetArray();
+            reader.Remember(record, values);
+            return values;
+        }
+        var elements = array is SZArrayRecord<SerializationRecord?> records
+            ? records.GetArray()
+            : array.GetArray(typeof(T[])) as SerializationRecord?[] ?? throw new SerializationFormatException($"Expected an array of {element.Name}.");
+        var result = new T[elements.Length];
+        reader.Remember(record, result);
+        for (int i = 0; i < elements.Length; i++)
+            result[i] = (T)reader.Read(elements[i], element)!;
+        return result;
+    }
+
+    /// <inheritdoc />
+    public override bool Matches(TypeName recorded) => recorded.IsSZArray && element.Matches(recorded.GetElementType());
+
+    private void WriteElements(ReadOnlySpan<T> items, GraphWriter writer)
+    {
+        int nulls = 0;
+        foreach (T item in items)
+        {
+            if (item is null)
+            {
+                nulls++;
+                continue;
+            }
+            if (nulls > 0)
+                writer.WriteNulls(nulls);
+            nulls = 0;
+            element.WriteSlot(item, writer);
+        }
+        if (nulls > 0)
+            writer.WriteNulls(nulls);
+    }
+}

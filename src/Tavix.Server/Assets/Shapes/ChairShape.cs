@@ -1,0 +1,45 @@
+using System.Numerics;
+using Tavix.Server.Assets.Drawing;
+using Tavix.Server.Assets.Models;
+using Tavix.Server.Assets.Textures;
+
+namespace Tavix.Server.Assets.Shapes;
+
+/// <summary>An upholstered chair: four legs, seat cushion and backrest.</summary>
+internal static class ChairShape
+{
+    /// <summary>Default depth in millimetres.</summary>
+    public const float DefaultDepthMm = 540f;
+
+    /// <summary>Builds the model.</summary>
+    public static void Build(ModelKit kit)
+    {
+        var body = kit.Body(wall: false);
+        var main = body.Child("mainObject");
+        var w = kit.Width;
+        var h = kit.Height;
+        var d = kit.Depth;
+        var seat = Math.Clamp(h * 0.55f, 0.2f, h - 0.1f);
+        var legs = ModelKit.Material("Patas", new Rgba(0.27f, 0.19f, 0.13f), 0f, 0.45f);
+        var inset = MathF.Min(0.035f, w * 0.1f);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var foot = new Vector3(x * (w / 2 - inset), 0, z * (d / 2 - inset));
+            var top = z < 0 ? h * 0.96f : seat - 0.05f;
+            Geometry.Cylinder(main.Part(legs), foot, foot with { Y = top }, 0.014f, 0.018f, 16);
+        }
+
+        Geometry.Box(main.Part(legs), new Vector3(-w / 2 + inset, seat - 0.09f, -d / 2 + inset), new Vector3(w / 2 - inset, seat - 0.05f, d / 2 - inset));
+
+        var upholstery = body.Child("Tapiceria");
+        var fabric = kit.Finish("Tapiceria", roughness: 0.85f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
+        Geometry.RoundedBox(upholstery.Part(fabric), new Vector3(-w / 2, seat - 0.07f, -d / 2 + 0.02f), new Vector3(w / 2, seat, d / 2), 0.03f, 4, 0.3f);
+        Geometry.RoundedBox(upholstery.Part(fabric), new Vector3(-w / 2 + 0.01f, seat + 0.06f, -d / 2), new Vector3(w / 2 - 0.01f, h, -d / 2 + 0.07f), 0.03f, 4, 0.3f);
+        if (kit.Request.TextureAlternatives)
+        {
+            kit.Alternatives(upholstery, fabric, kit.FabricAlternatives());
+        }
+
+        kit.FloorCollider(d / 2);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tavix.Server.Assets.Models;
+using Tavix.Server.Assets.Textures;
+
+namespace Tavix.Server.Assets.Shapes;
+
+/// <summary>A table: wooden top on an apron and four tapered legs.</summary>
+internal static class TableShape
+{
+    /// <summary>Default depth in millimetres.</summary>
+    public const float DefaultDepthMm = 900f;
+
+    /// <summary>Builds the model.</summary>
+    public static void Build(ModelKit kit)
+    {
+        var body = kit.Body(wall: false);
+        var main = body.Child("mainObject");
+        var w = kit.Width;
+        var h = kit.Height;
+        var d = kit.Depth;
+        var wood = kit.Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(kit.Colour, kit.Request.Seed), textureName: "Madera");
+        const float top = 0.035f;
+        Geometry.RoundedBox(main.Part(wood), new Vector3(-w / 2, h - top, -d / 2), new Vector3(w / 2, h, d / 2), 0.008f, 3, 0.8f);
+        var inset = MathF.Min(0.07f, MathF.Min(w, d) * 0.12f);
+        var frame = body.Child("Patas");
+        var legs = kit.Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(kit.Colour, kit.Request.Seed), textureName: "Madera");
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var foot = new Vector3(x * (w / 2 - inset), 0, z * (d / 2 - inset));
+            Geometry.Cylinder(frame.Part(legs), foot, foot with { Y = h - top }, 0.017f, 0.026f, 20);
+        }
+
+        var apron = MathF.Min(0.07f, h * 0.15f);
+        Geometry.Box(frame.Part(legs), new Vector3(-w / 2 + inset, h - top - apron, -d / 2 + inset - 0.01f), new Vector3(w / 2 - inset, h - top, -d / 2 + inset + 0.01f), 0.8f);
+        Geometry.Box(frame.Part(legs), new Vector3(-w / 2 + inset, h - top - apron, d / 2 - inset - 0.01f), new Vector3(w / 2 - inset, h - top, d / 2 - inset + 0.01f), 0.8f);
+        if (kit.Request.TextureAlternatives)
+        {
+            kit.Alternatives(main, wood, kit.WoodAlternatives());
+        }
+
+        kit.FloorCollider(d / 2);
+    }
+}

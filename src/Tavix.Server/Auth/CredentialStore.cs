@@ -1,0 +1,119 @@
+using Tavix.Server.Hosting;
+using System.Security.Cryptography;
+using Tavix.Server.Storage;
+
+namespace Tavix.Server.Auth;
+
+/// <summary>Consumer credentials, request tokens with their verifiers, access tokens and seen nonces, kept in the database.</summary>
+public sealed class CredentialStore(Database database, ServerClock clock)
+{
+    /// <summary>A consumer key and secret.</summary>
+    public sealed record Consumer(string Key, string Secret, string AccountId);
+
+    /// <summary>A live access token with what is needed to check a signature.</summary>
+    public sealed record AccessToken(string Token, string Secret, string ConsumerKey, string ConsumerSecret, string AccountId);
+
+    private long Now => clock.UnixNow;
+
+    /// <summary>The consumer credentials of an account, made on first request and kept afterwards.</summary>
+    public Consumer ConsumerFor(string accountId)
+    {
+        using var connection = database.Open();
+        connection.Execute(
+            "INSERT OR IGNORE INTO consumers (consumer_key, consumer_secret, account_id, created_at) VALUES ($k, $s, $a, $t)",
+            ("$k", NewSecret(32)), ("$s", NewSecret(40)), ("$a", accountId), ("$t", Now));
+        return connection.QuerySingle(
+            "SELECT consumer_key, consumer_secret, account_id FROM consumers WHERE account_id = $a",
+            r => new Consumer(r.TextOrEmpty("consumer_key"), r.TextOrEmpty("consumer_secret"), r.TextOrEmpty("account_id")),
+            ("$a", accountId))!;
+    }
+
+    /// <summary>The consumer with this key and secret, or null.</summary>
+    public Consumer? FindConsumer(string key, string secret)
+    {
+        using var connection = database.Open();
+        var consumer = connection.QuerySingle(
+            "SELECT consumer_key, consumer_secret, account_id FROM consumers WHERE consumer_key = $k",
+            r => new Consumer(r.TextOrEmpty("consumer_key"), r.TextOrEmpty("consumer_secret"), r.TextOrEmpty("account_id")),
+            ("$k", key));
+        return consumer is not null && OAuthSignature.Matches(consumer.Secret, secret) ? consumer : null;
+    }
+
+    /// <summary>Issues a request token for a consumer (step 1).</summary>
+    public string IssueRequestToken(Consumer consumer, int lifetimeSeconds)
+    {
+        var token = NewSecret(32);
+        using var connection = database.Open();
+        connection.Execute("DELETE FROM request_tokens WHERE expires_at <= $now", ("$now", Now));
+        connection.Execute(
+            "INSERT INTO request_tokens (token, consumer_key, expires_at) VALUES ($t, $k, $e)",
+            ("$t", token), ("$k", consumer.Key), ("$e", Now + lifetimeSeconds));
+        return token;
+    }
+
+    /// <summary>Authorises a live request token for the e-mail address of its consumer and returns a verifier (step 2), or null.</summary>
+    public string? Authorise(string requestToken, string accountId)
+    {
+        var verifier = NewSecret(32);
+        using var connection = database.Open();
+        var changed = connection.Execute(
+            """
+            UPDATE request_tokens SET verifier = $v
+            WHERE token = $t AND verifier IS NULL AND expires_at > $now
+              AND consumer_key IN (SELECT consumer_key FROM consumers WHERE account_id = $a)
+            """,
+            ("$v", verifier), ("$t", requestToken), ("$now", Now), ("$a", accountId));
+        return changed == 1 ? verifier : null;
+    }
+
+    /// <summary>Exchanges an authorised request token and its verifier for an access token (step 3); the request token is used up.</summary>
+    public AccessToken? Exchange(Consumer consumer, string requestToken, string verifier, int lifetimeSeconds)
+    {
+        using var connection = database.Open();
+        using var transaction = connection.BeginTransaction();
+        var stored = connection.Scalar(
+            "SELECT verifier FROM request_tokens WHERE token = $t AND consumer_key = $k AND expires_at > $now",
+            ("$t", requestToken), ("$k", consumer.Key), ("$now", Now)) as string;
+        connection.Execute("DELETE FROM request_tokens WHERE token = $t", ("$t", requestToken));
+        if (stored is null || !OAuthSignature.Matches(stored, verifier))
+        {
+            transaction.Commit();
+            return null;
+        }
+
+        var access = new AccessToken(NewSecret(40), NewSecret(40), consumer.Key, consumer.Secret, consumer.AccountId);
+        connection.Execute("DELETE FROM access_tokens WHERE expires_at <= $now", ("$now", Now));
+        connection.Execute(
+            "INSERT INTO access_tokens (token, secret, consumer_key, expires_at) VALUES ($t, $s, $k, $e)",
+            ("$t", access.Token), ("$s", access.Secret), ("$k", consumer.Key), ("$e", Now + lifetimeSeconds));
+        transaction.Commit();
+        return access;
+    }
+
+    /// <summary>The unexpired access token with this value issued to this consumer key, or null.</summary>
+    public AccessToken? FindAccessToken(string token, string consumerKey)
+    {
+        using var connection = database.Open();
+        return connection.QuerySingle(
+            """
+            SELECT a.token, a.secret, a.consumer_key, c.consumer_secret, c.account_id
+            FROM access_tokens a JOIN consumers c ON c.consumer_key = a.consumer_key
+            WHERE a.token = $t AND a.consumer_key = $k AND a.expires_at > $now
+            """,
+            r => new AccessToken(r.TextOrEmpty("token"), r.TextOrEmpty("secret"), r.TextOrEmpty("consumer_key"),
+                r.TextOrEmpty("consumer_secret"), r.TextOrEmpty("account_id")),
+            ("$t", token), ("$k", consumerKey), ("$now", Now));
+    }
+
+    /// <summary>Records a nonce; false when the consumer used it before within the replay window.</summary>
+    public bool RecordNonce(string consumerKey, string nonce, int windowSeconds)
+    {
+        using var connection = database.Open();
+        connection.Execute("DELETE FROM oauth_nonces WHERE seen_at < $cut", ("$cut", Now - (2L * windowSeconds)));
+        return connection.Execute(
+            "INSERT OR IGNORE INTO oauth_nonces (consumer_key, nonce, seen_at) VALUES ($k, $n, $now)",
+            ("$k", consumerKey), ("$n", nonce), ("$now", Now)) == 1;
+    }
+
+    private static string NewSecret(int length) => RandomNumberGenerator.GetHexString(length, lowercase: true);
+}

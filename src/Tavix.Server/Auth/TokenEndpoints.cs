@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Microsoft.Extensions.Options;
+using Tavix.Server.Accounts;
+using Tavix.Server.Api;
+using Tavix.Server.Configuration;
+
+namespace Tavix.Server.Auth;
+
+/// <summary>
+/// Consumer credentials ("secure") and the three-step token exchange ("/paso1.php" to "/paso3.php") that ends in an
+/// access token with its secret, plus the token test "verifysecuretoken".
+/// </summary>
+public static class TokenEndpoints
+{
+    /// <summary>Maps "secure" and "verifysecuretoken" under the REST base.</summary>
+    public static void MapTokenApi(this RouteGroupBuilder api, RouteGroupBuilder signed)
+    {
+        api.MapGet("/secure", Secure);
+        signed.MapGet("/verifysecuretoken", () => Envelope.Ok(new { valido = true }));
+    }
+
+    /// <summary>Maps the three steps under the OAuth base.</summary>
+    public static void MapTokenExchange(this RouteGroupBuilder oauth)
+    {
+        oauth.MapPut("/paso1.php", Step1);
+        oauth.MapPost("/paso2.php", Step2);
+        oauth.MapPut("/paso3.php", Step3);
+    }
+
+    /// <summary>Consumer credentials of the e-mail address named in the JSON text of the "Authorization" header.</summary>
+    private static IResult Secure(HttpRequest request, AccountDirectory accounts, CredentialStore credentials)
+    {
+        var email = RequesterEmail(request.Headers.Authorization.ToString());
+        if (email is null)
+        {
+            return Envelope.Invalid("Falta osr_requester_email");
+        }
+
+        // Consumer credentials lead to an access token without any further password, so they are handed out only
+        // to accounts that proved their password recently (or to QR codes, which are public by design).
+        if (accounts.CallerFor(email, requireRecentSignIn: true) is not { } caller)
+        {
+            return Envelope.Unauthorized();
+        }
+
+        var consumer = credentials.ConsumerFor(caller.AccountId);
+        return Envelope.Ok(new { osr_consumer_key = consumer.Key, osr_consumer_secret = consumer.Secret });
+    }
+
+    private static async Task<IResult> Step1(HttpRequest request, CredentialStore credentials, IOptions<ServerSettings> options)
+    {
+        var consumer = await ConsumerOfBody(request, credentials);
+        return consumer is null
+            ? Envelope.Unauthorized()
+            : Results.Text(credentials.IssueRequestToken(consumer, options.Value.RequestTokenLifetimeSeconds));
+    }
+
+    private static IResult Step2(HttpRequest request, CredentialStore credentials)
+    {
+        var token = request.Query["oauth_token"].ToString();
+        var email = request.Query["requester_email"].ToString();
+        var header = OAuthHeader.Parse(request.Headers.Authorization.ToString());
+        if (header is null || header["oauth_token"] != token || header["requester_email"] != email)
+        {
+            return Envelope.Unauthorized();
+        }
+
+        var verifier = credentials.Authorise(token, email);
+        return verifier is null ? Envelope.Unauthorized() : Results.Text(verifier);
+    }
+
+    private static async Task<IResult> Step3(HttpRequest request, CredentialStore credentials, IOptions<ServerSettings> options)
+    {
+        var consumer = await ConsumerOfBody(request, credentials);
+        if (consumer is null)
+        {
+            return Envelope.Unauthorized();
+        }
+
+        var lifetime = int.TryParse(request.Query["token_ttl"], out var ttl) ? ttl : options.Value.MaxTokenLifetimeSeconds;
+        lifetime = Math.Clamp(lifetime, 60, options.Value.MaxTokenLifetimeSeconds);
+        var access = credentials.Exchange(consumer, request.Query["oauth_token"].ToString(), request.Query["oauth_verifier"].ToString(), lifetime);
+        if (access is null)
+        {
+            return Envelope.Unauthorized();
+        }
+
+        // The app takes the text between the first blank line and the next one, splits it at "&" and reads the
+        // value of the first two pieces: token, then secret.
+        var body = $"Content-Type: application/x-www-form-urlencoded\r\nToken-Lifetime: {lifetime}\r\n\r\n"
+            + $"oauth_token={access.Token}&oauth_token_secret={access.Secret}&oauth_token_ttl={lifetime}\r\n\r\n";
+        return Results.Text(body);
+    }
+
+    private static async Task<CredentialStore.Consumer?> ConsumerOfBody(HttpRequest request, CredentialStore credentials)
+    {
+        var document = await OptionsDocument.ReadAsync(request);
+        return document is null ? null : credentials.FindConsumer(document.ConsumerKey, document.ConsumerSecret);
+    }
+
+    private static string? RequesterEmail(string header)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(header);
+            return json.RootElement.ValueKind == JsonValueKind.Object
+                && json.RootElement.TryGetProperty("osr_requester_email", out var email)
+                && email.ValueKind == JsonValueKind.String && email.GetString() is { Length: > 0 } text
+                ? text
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tavix.Server.Configuration;
+
+/// <summary>Settings of the server, bound from the "Tavix" section of appsettings, environment (TAVIX__...) and command line.</summary>
+public sealed class ServerSettings
+{
+    /// <summary>Name of the configuration section bound to this type.</summary>
+    public const string Section = "Tavix";
+
+    /// <summary>Folder holding the database, the client settings file, resources, offers and the mail outbox.</summary>
+    public string DataFolder { get; set; } = DefaultDataFolder();
+
+    /// <summary>Whether the demo catalogue is written into an empty database at start.</summary>
+    public bool Seed { get; set; } = true;
+
+    /// <summary>Whether all demo resources are generated in the background after seeding (otherwise each is made when first asked for).</summary>
+    public bool PregenerateAssets { get; set; } = true;
+
+    /// <summary>Lowest app version allowed to sign in, answered by "version?idApp=tavix".</summary>
+    public string MinimumAppVersion { get; set; } = "1.0";
+
+    /// <summary>Device identifiers allowed to open master accounts, in addition to those stored in the database.</summary>
+    public string[] ApprovedDevices { get; set; } = [];
+
+    /// <summary>Largest allowed distance in seconds between an OAuth timestamp and the server clock.</summary>
+    public int TimestampWindowSeconds { get; set; } = 300;
+
+    /// <summary>Longest access-token lifetime a client may ask for, in seconds.</summary>
+    public int MaxTokenLifetimeSeconds { get; set; } = 86400;
+
+    /// <summary>Lifetime of a request token and of its verifier during the token exchange, in seconds.</summary>
+    public int RequestTokenLifetimeSeconds { get; set; } = 600;
+
+    /// <summary>How long after a successful password sign-in consumer credentials are handed out for that account, in hours.</summary>
+    public int SignInGrantHours { get; set; } = 168;
+
+    /// <summary>Failed password attempts after which an account refuses sign-in for <see cref="LockoutMinutes"/>.</summary>
+    public int MaxFailedSignIns { get; set; } = 5;
+
+    /// <summary>Length of the sign-in lock after too many failed attempts, in minutes.</summary>
+    public int LockoutMinutes { get; set; } = 15;
+
+    /// <summary>Lifetime of an e-mailed password-restore code, in minutes.</summary>
+    public int RestoreCodeMinutes { get; set; } = 30;
+
+    /// <summary>Wrong entries of a restore code after which the code is void.</summary>
+    public int MaxRestoreCodeAttempts { get; set; } = 5;
+
+    /// <summary>Largest offer body accepted, in bytes (offers carry full-screen photos).</summary>
+    public long MaxOfferBytes { get; set; } = 256L * 1024 * 1024;
+
+    /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
+    public SmtpSettings Smtp { get; set; } = new();
+
+    /// <summary>The database file inside the data folder.</summary>
+    public string DatabasePath => Path.Combine(DataFolder, "tavix.db");
+
+    /// <summary>The resource folder served under getresources.</summary>
+    public string ResourceFolder => Path.Combine(DataFolder, "resources");
+
+    /// <summary>Where received offers are kept.</summary>
+    public string OfferFolder => Path.Combine(DataFolder, "offers");
+
+    /// <summary>Where mail is written when no mail server is configured.</summary>
+    public string OutboxFolder => Path.Combine(DataFolder, "outbox");
+
+    private static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "tavix-server");
+    }
+}

@@ -1,0 +1,135 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Tavix.Server.Storage;
+
+namespace Tavix.Server.Filters;
+
+/// <summary>Reads filters, their values and their product assignments, and applies the administration batches, each batch all or nothing.</summary>
+public sealed class FilterStore(Database database)
+{
+    /// <summary>The filters of a company.</summary>
+    public List<object> Filters(string company) => Read(c => c.Query(
+        "SELECT * FROM filters WHERE id_empresa = $e ORDER BY rowid",
+        r => (object)new { idfiltro = r.TextOrEmpty("idfiltro"), idempresa = r.TextOrEmpty("id_empresa"), nombre = r.TextOrEmpty("nombre"), idsubcategoria = r.TextOrEmpty("id_subcategoria") },
+        ("$e", company)));
+
+    /// <summary>The filter values of a company.</summary>
+    public List<object> Values(string company) => Read(c => c.Query(
+        "SELECT * FROM filter_values WHERE id_empresa = $e ORDER BY rowid",
+        r => (object)new
+        {
+            idsubfiltro = r.TextOrEmpty("idsubfiltro"),
+            idfiltro = r.TextOrEmpty("idfiltro"),
+            idempresa = r.TextOrEmpty("id_empresa"),
+            nombre = r.TextOrEmpty("nombre"),
+            idsubcategoria = r.TextOrEmpty("id_subcategoria"),
+        },
+        ("$e", company)));
+
+    /// <summary>The product-value pairs of a company.</summary>
+    public List<object> Assignments(string company) => Read(c => c.Query(
+        """
+        SELECT pf.id_producto, pf.idsubfiltro FROM product_filters pf JOIN products p ON p.id = pf.id_producto
+        WHERE p.id_empresa = $e ORDER BY pf.rowid
+        """,
+        r => (object)new { idproducto = r.TextOrEmpty("id_producto"), idsubfiltro = r.TextOrEmpty("idsubfiltro") },
+        ("$e", company)));
+
+    /// <summary>Adds filters to subcategories of the company; null when a subcategory is not the company's.</summary>
+    public List<object>? AddFilters(string company, List<Dictionary<string, string>> items) => Write(c =>
+    {
+        var added = new List<object>();
+        foreach (var item in items)
+        {
+            if (c.Scalar("SELECT 1 FROM subcategories WHERE id = $s AND id_empresa = $e", ("$s", item["idsubcategoria"]), ("$e", company)) is null)
+            {
+                return null;
+            }
+
+            var id = "f_" + RandomNumberGenerator.GetHexString(12, lowercase: true);
+            c.Execute("INSERT INTO filters (idfiltro, id_empresa, nombre, id_subcategoria) VALUES ($id, $e, $n, $s)",
+                ("$id", id), ("$e", company), ("$n", item["nombre"]), ("$s", item["idsubcategoria"]));
+            added.Add(new { idfiltro = id, nombre = item["nombre"], idsubcategoria = item["idsubcategoria"] });
+        }
+
+        return added;
+    });
+
+    /// <summary>Adds values to filters of the company; null when a filter is not the company's or not of the named subcategory.</summary>
+    public List<object>? AddValues(string company, List<Dictionary<string, string>> items) => Write(c =>
+    {
+        var added = new List<object>();
+        foreach (var item in items)
+        {
+            if (c.Scalar("SELECT 1 FROM filters WHERE idfiltro = $f AND id_empresa = $e AND id_subcategoria = $s",
+                ("$f", item["idfiltro"]), ("$e", company), ("$s", item["idsubcategoria"])) is null)
+            {
+                return null;
+            }
+
+            var id = "sf_" + RandomNumberGenerator.GetHexString(12, lowercase: true);
+            c.Execute("INSERT INTO filter_values (idsubfiltro, idfiltro, id_empresa, nombre, id_subcategoria) VALUES ($id, $f, $e, $n, $s)",
+                ("$id", id), ("$f", item["idfiltro"]), ("$e", company), ("$n", item["nombre"]), ("$s", item["idsubcategoria"]));
+            added.Add(new { idsubfiltro = id, idfiltro = item["idfiltro"], nombre = item["nombre"], idsubcategoria = item["idsubcategoria"] });
+        }
+
+        return added;
+    });
+
+    /// <summary>Renames filters (table "filters", key "idfiltro") or values ("filter_values", "idsubfiltro"); false when one is not the company's.</summary>
+    public bool Rename(FilterLevel level, string company, List<Dictionary<string, string>> items) => Write(c =>
+    {
+        var (table, key) = Names(level);
+        foreach (var item in items)
+        {
+            if (c.Execute($"UPDATE {table} SET nombre = $n WHERE {key} = $id AND id_empresa = $e",
+                ("$n", item["nombre"]), ("$id", item[key]), ("$e", company)) != 1)
+            {
+                return (bool?)null;
+            }
+        }
+
+        return true;
+    }) ?? false;
+
+    /// <summary>Deletes filters (with their values and assignments) or values; false when one is not the company's.</summary>
+    public bool Delete(FilterLevel level, string company, List<Dictionary<string, string>> items) => Write(c =>
+    {
+        var (table, key) = Names(level);
+        foreach (var item in items)
+        {
+            if (c.Execute($"DELETE FROM {table} WHERE {key} = $id AND id_empresa = $e", ("$id", item[key]), ("$e", company)) != 1)
+            {
+                return (bool?)null;
+            }
+        }
+
+        return true;
+    }) ?? false;
+
+    /// <summary>The key member of a level's batch objects.</summary>
+    public static string KeyOf(FilterLevel level) => Names(level).Key;
+
+    // Table and column names come from this fixed switch, never from the request.
+    private static (string Table, string Key) Names(FilterLevel level) =>
+        level == FilterLevel.Filter ? ("filters", "idfiltro") : ("filter_values", "idsubfiltro");
+
+    private T Read<T>(Func<SqliteConnection, T> query)
+    {
+        using var connection = database.Open();
+        return query(connection);
+    }
+
+    private T? Write<T>(Func<SqliteConnection, T?> change)
+    {
+        using var connection = database.Open();
+        using var transaction = connection.BeginTransaction();
+        var result = change(connection);
+        if (result is not null)
+        {
+            transaction.Commit();
+        }
+
+        return result;
+    }
+}

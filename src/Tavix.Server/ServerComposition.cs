@@ -1,0 +1,99 @@
+using Tavix.Server.Accounts;
+using Tavix.Server.Api;
+using Tavix.Server.Auth;
+using Tavix.Server.Catalogue;
+using Tavix.Server.Configuration;
+using Tavix.Server.Filters;
+using Tavix.Server.Hosting;
+using Tavix.Server.Mail;
+using Tavix.Server.Offers;
+using Tavix.Server.QrCodes;
+using Tavix.Server.Resources;
+using Tavix.Server.Secrets;
+using Tavix.Server.Seeding;
+using Tavix.Server.Storage;
+
+namespace Tavix.Server;
+
+/// <summary>The parts of the server and how they are put together; used by the standalone program and the in-process host.</summary>
+public static class ServerComposition
+{
+    /// <summary>Registers settings, storage, secrets, authentication and the feature services.</summary>
+    public static void AddTavixServer(this WebApplicationBuilder builder, TimeProvider clock)
+    {
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+        PrivateFolder.Create(settings.DataFolder);
+        var secrets = ClientSettingsFile.TryRead(settings.DataFolder);
+        var startup = new StartupState(secrets is null);
+        secrets ??= ServerSecrets.Generate();
+
+        // Request lines carry query strings (passwords of the sign-in request); only our own request log is kept.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
+        builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
+        builder.Services.AddSingleton(new ServerClock(clock));
+        builder.Services.AddSingleton(secrets);
+        builder.Services.AddSingleton(startup);
+        builder.Services.AddSingleton(new Database(settings.DatabasePath));
+        builder.Services.AddSingleton<CredentialStore>();
+        builder.Services.AddSingleton<AccountDirectory>();
+        builder.Services.AddSingleton<CompanyAccess>();
+        builder.Services.AddSingleton<CatalogueReader>();
+        builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<MailSender>();
+        builder.Services.AddSingleton<OfferStore>();
+        builder.Services.AddSingleton<FilterStore>();
+        builder.Services.AddSingleton<DemoSeeder>();
+    }
+
+    /// <summary>Maps the health check and every feature under the paths of both client flavours.</summary>
+    public static void MapTavixServer(this WebApplication app)
+    {
+        app.UseMiddleware<RequestLog>();
+        app.MapGet("/health", () => Results.Json(new { status = "ok" }));
+        foreach (var flavour in Flavours.All)
+        {
+            var api = app.MapGroup(flavour.ApiPath);
+            var unsigned = api.MapGroup("").AddEndpointFilter<FixedTokenFilter>();
+            var signed = api.MapGroup("").AddEndpointFilter<SignedRequestFilter>();
+            api.MapTokenApi(signed);
+            app.MapGroup(flavour.OAuthPath).MapTokenExchange();
+            unsigned.MapAccounts(signed);
+            unsigned.MapPasswordRestore();
+            signed.MapCatalogue();
+            signed.MapFavourites();
+            signed.MapQrCodes();
+            unsigned.MapResources();
+            signed.MapOffers();
+            signed.MapFilters();
+        }
+    }
+
+    /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>
+    public static Task PrepareTavixDataAsync(this WebApplication app, CancellationToken cancellation = default)
+    {
+        var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
+        using (var connection = app.Services.GetRequiredService<Database>().Open())
+        {
+            Schema.Migrate(connection);
+        }
+
+        PrivateFolder.MakeOwnerOnly(settings.DatabasePath, isFolder: false);
+        var seeder = app.Services.GetRequiredService<DemoSeeder>();
+        if (settings.Seed)
+        {
+            seeder.SeedIfEmpty();
+        }
+
+        seeder.SyncGeneratedPasswords(app.Services.GetRequiredService<StartupState>().SecretsCreated);
+        ClientSettingsFile.Write(settings.DataFolder, app.Services.GetRequiredService<ServerSecrets>(), null);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Writes the listening address into the client settings file.</summary>
+    public static void RecordBaseUrl(this WebApplication app, string baseUrl)
+    {
+        var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
+        ClientSettingsFile.Write(settings.DataFolder, app.Services.GetRequiredService<ServerSecrets>(), baseUrl);
+        app.Logger.LogInformation("Tavix server listening on {BaseUrl}, data in {DataFolder}", baseUrl, settings.DataFolder);
+    }
+}

@@ -1,0 +1,29 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tavix.Server.Storage;
+
+/// <summary>Opens connections to the server's SQLite database; every statement goes through <see cref="Sql"/> with bound parameters.</summary>
+public sealed class Database(string path)
+{
+    private readonly string connectionString = new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Cache = SqliteCacheMode.Private,
+        Pooling = true,
+    }.ToString();
+
+    /// <summary>The database file.</summary>
+    public string Path { get; } = path;
+
+    /// <summary>Opens a connection with foreign keys on and a busy wait, so concurrent writers queue instead of failing.</summary>
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var pragma = connection.CreateCommand();
+        pragma.CommandText = "PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 5000;";
+        pragma.ExecuteNonQuery();
+        return connection;
+    }
+}
