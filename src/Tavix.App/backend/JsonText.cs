@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tavix.App.catalogue;
+using Tavix.App.core;
+using Tavix.Platform.Engine;
 
 namespace Tavix.App.backend;
 
@@ -40,6 +43,26 @@ internal static class JsonText
     /// <summary>The member's text (none for null).</summary>
     public static string? Text(JsonObject record, string name) => Of(Member(record, name));
 
+    /// <summary>The member's text, JSON null read as the empty text.</summary>
+    public static string TextOrEmpty(JsonObject record, string name) => Text(record, name) ?? string.Empty;
+
+    /// <summary>The member's text with its escapes decoded.</summary>
+    public static string Name(JsonObject record, string name) => tildes.ReformatCSVString(Text(record, name));
+
+    /// <summary>A product kind by its name ("monitor") or its decimal value ("1"), case-sensitive.</summary>
+    public static tipologia Kind(JsonObject record, string name)
+    {
+        var text = Text(record, name) ?? throw Unreadable(name);
+        if (Enum.GetNames<tipologia>().Contains(text, StringComparer.Ordinal))
+        {
+            return Enum.Parse<tipologia>(text);
+        }
+
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && Enum.IsDefined((tipologia)value)
+            ? (tipologia)value
+            : throw Unreadable(name);
+    }
+
     /// <summary>A flag: true exactly when the member's text is "1".</summary>
     public static bool Flag(JsonObject record, string name) => Text(record, name) == "1";
 
@@ -60,6 +83,20 @@ internal static class JsonText
         Member(record, name) is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False
             ? v.GetValue<bool>()
             : throw Unreadable(name);
+
+    /// <summary>Runs a record mapping member by member; a missing or unreadable member stops it there, logged after <paramref name="error"/>.</summary>
+    /// <remarks>For the records that are kept partly filled (products, presets, filters).</remarks>
+    public static void Partial(string error, Action mapping)
+    {
+        try
+        {
+            mapping();
+        }
+        catch (FormatException ex)
+        {
+            Log.Error(error + ex.Message);
+        }
+    }
 
     /// <summary>A malformed value of <paramref name="name"/>.</summary>
     public static FormatException Unreadable(string name) => new($"Valor no valido en \"{name}\"");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
@@ -126,8 +127,8 @@ public sealed partial class peticionesAPP : Behaviour
     public IEnumerator AddOffer(Offer offer, byte[] bytes, Action<bool> fallo, Action<long> response)
     {
         var r = new Respuesta();
-        var url = ApiUrl.Query("oferta", ("idempresa", offer.IdCompany), ("idcomercial", offer.IdSalesman), ("idcliente", offer.Client?.IdClient),
-            ("nombrecliente", offer.Client?.NameClient), ("descripcion", offer.Description), ("fecha", offer.Date));
+        var url = ApiUrl.Query("oferta", ("idempresa", offer.IdCompany), ("idcomercial", offer.IdSalesman), ("idcliente", offer.Client.IdClient),
+            ("nombrecliente", offer.Client.NameClient), ("descripcion", offer.Description), ("fecha", offer.Date));
         yield return parserPeticiones.rutinaPeticionPUT(url, bytes, r.Body, r.Code, true, 60);
         if (r.valida && r.EnvelopeOk())
         {
