@@ -77,6 +77,7 @@ public sealed class TokenAcquisitionTests : LoopFixture
 
         Assert.True(other.IsDone);
         Assert.False(second);
+        Assert.True(SpinWait.SpinUntil(() => Backend.Requests.Count == 1, TimeSpan.FromSeconds(10)));
         Loop.RunFor(5.1);
         Assert.True(first.IsDone);
         Assert.False(parserPeticiones.isLoadingNewToken);
