@@ -85,7 +85,7 @@ public sealed class controllerPeticionesPresets : Behaviour
         {
             if (presets.TryGetValue(row.idpreset, out var preset))
             {
-                preset.miniPresetsID.Add(row.idproduct);
+                (preset.miniPresetsID ??= []).Add(row.idproduct);
             }
         }
     }

@@ -34,7 +34,7 @@ public sealed class peticionesSubCategoriasDB : Behaviour
         esPublica = Flag(d, "esPublica"),
         NombreCategoria = Name(d, "NombreCategoria"),
         FechaActualizacionImagen = DateTimeOf(d, "FechaActualizacionImagen"),
-        Departamento = Text(d, "Departamento"),
+        Departamento = TextOrEmpty(d, "Departamento"),
         Ordenacion = Integer(d, "ordenacion"),
     };
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tavix.Platform.Engine;
+
+namespace Tavix.Platform.AR;
+
+/// <summary>Casts rays against the tracked planes: inside their polygons, or on the infinite planes through them.</summary>
+public sealed class ARRaycastManager : Behaviour
+{
+    private static readonly Comparison<ARRaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    /// <summary>The planes to cast against; the manager on this object, or the first in the world, when null.</summary>
+    public ARPlaneManager? PlaneManager { get; set; }
+
+    /// <summary>
+    /// Fills <paramref name="hits"/> with the planes the ray meets in front of its origin, nearest first; true when there is one.
+    /// </summary>
+    /// <remarks>
+    /// A hit inside a plane's polygon counts as <see cref="TrackableType.PlaneWithinPolygon"/> when that kind is asked
+    /// for; any other hit on the plane's infinite extension counts as <see cref="TrackableType.PlaneEstimated"/>.
+    /// Subsumed planes are skipped. The list is cleared first and nothing else is allocated.
+    /// </remarks>
+    public bool Raycast(Vector3 origin, Vector3 direction, List<ARRaycastHit> hits, TrackableType types = TrackableType.Planes)
+    {
+        hits.Clear();
+        var manager = PlaneManager ??= GetComponent<ARPlaneManager>() ?? SceneObject.World.FindAll<ARPlaneManager>().FirstOrDefault();
+        if (manager is null || direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        direction = Vector3.Normalize(direction);
+        foreach (var plane in manager.Trackables)
+        {
+            if (plane.SubsumedBy is null && plane.TrackingState != TrackingState.None && Hit(plane, origin, direction, types) is { } hit)
+            {
+                hits.Add(hit);
+            }
+        }
+
+        hits.Sort(ByDistance);
+        return hits.Count > 0;
+    }
+
+    private static ARRaycastHit? Hit(ARPlane plane, Vector3 origin, Vector3 direction, TrackableType types)
+    {
+        var normal = plane.Normal;
+        var denom = Vector3.Dot(direction, normal);
+        if (MathF.Abs(denom) < 1e-6f)
+        {
+            return null;
+        }
+
+        var t = Vector3.Dot(plane.Transform.Position - origin, normal) / denom;
+        if (t <= 0)
+        {
+            return null;
+        }
+
+        var point = origin + direction * t;
+        var local = plane.Transform.InverseTransformPoint(point);
+        var inside = Polygon2D.Contains(plane.Boundary, new Vector2(local.X, local.Z));
+        var type = inside && types.HasFlag(TrackableType.PlaneWithinPolygon) ? TrackableType.PlaneWithinPolygon
+            : types.HasFlag(TrackableType.PlaneEstimated) ? TrackableType.PlaneEstimated
+            : TrackableType.None;
+        return type == TrackableType.None ? null : new ARRaycastHit(plane.TrackableId, new Pose(point, plane.Transform.Rotation), t, type, plane);
+    }
+}
