@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Web;
 
@@ -7,14 +8,11 @@ namespace Tavix.App.backend;
 
 /// <summary>
 /// Requests that must work before a user has a token (user check, password restore, version, master device):
-/// they carry the build's fixed access token instead of a signature; no renewal, no repetition.
+/// they carry the build's fixed access token (from the settings) instead of a signature; no renewal, no repetition.
 /// </summary>
 public static class ParserPeticionesWithOutLogin
 {
     private const string FormContentType = "application/x-www-form-urlencoded";
-
-    /// <summary>The fixed access token (32 lower-case hexadecimal characters), set by the host from configuration.</summary>
-    public static string fixedAccessToken { get; set; } = string.Empty;
 
     /// <summary>GET with a 5 s time-out; callbacks: code, body text.</summary>
     public static IEnumerator rutinaPeticion(string peticion, Action<string> respuesta, Action<long> responseCode) =>
@@ -63,7 +61,7 @@ public static class ParserPeticionesWithOutLogin
         using (www)
         {
             Log.Info("Peticion utilizadas: " + www.Url);
-            www.SetRequestHeader("Authorization", fixedAccessToken);
+            www.SetRequestHeader("Authorization", AppSettings.Current.FixedAccessToken);
             if (formContentType)
             {
                 www.SetRequestHeader("Content-Type", FormContentType);

@@ -48,7 +48,7 @@ public abstract class LoopFixture : IAsyncLifetime
         Config.Instance.rutaFicheros = Api + "getresources?resourceid=tavix/resources/";
         parserPeticiones.oauth = null;
         parserPeticiones.isLoadingNewToken = false;
-        ParserPeticionesWithOutLogin.fixedAccessToken = "0123456789abcdef0123456789abcdef";
+        AppSettings.Current.FixedAccessToken = "0123456789abcdef0123456789abcdef";
         Log.Enabled = true;
         sink = Log.AddSink((_, line) =>
         {
