@@ -15,4 +15,7 @@ public sealed class AppSettings
 
     /// <summary>Scheme and host (with port) of the second client's backend.</summary>
     public string KestruneBackend { get; set; } = "";
+
+    /// <summary>The fixed access token (32 lower-case hexadecimal characters) of the requests made before sign-in.</summary>
+    public string FixedAccessToken { get; set; } = "";
 }

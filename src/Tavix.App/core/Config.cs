@@ -51,7 +51,7 @@ public class Config
     /// <param name="resourceRoot">The resource id root of the client's files, such as "tavix".</param>
     /// <param name="firstColour">First brand colour.</param>
     /// <param name="secondColour">Second brand colour.</param>
-    protected static void apply(clientes client, string backend, string restPath, string resourceRoot, Color firstColour, Color secondColour)
+    protected static void Apply(clientes client, string backend, string restPath, string resourceRoot, Color firstColour, Color secondColour)
     {
         if (!Uri.TryCreate(backend, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

@@ -8,5 +8,5 @@ public class ConfigTavix : Config
     private static readonly Color Brand = Color.FromBytes(1, 175, 228);
 
     /// <summary>Writes the main client's bases and colours into <see cref="Config.Instance"/>.</summary>
-    public ConfigTavix() => apply(clientes.tavix, AppSettings.Current.TavixBackend, "/apitavix/restapi", "tavix", Brand, Brand);
+    public ConfigTavix() => Apply(clientes.tavix, AppSettings.Current.TavixBackend, "/apitavix/restapi", "tavix", Brand, Brand);
 }

@@ -15,16 +15,16 @@ public class ControllerActivesModules : Behaviour
         switch (Config.Instance.currentClient)
         {
             case Config.clientes.tavix:
-                setModules(demo: true);
+                SetModules(demo: true);
                 break;
             case Config.clientes.kestrune:
-                setModules(demo: false);
+                SetModules(demo: false);
                 break;
         }
     }
 
     // Both clients share every switch but the demo entry.
-    private static void setModules(bool demo)
+    private static void SetModules(bool demo)
     {
         controllerTutorial.isTutorialOn = false;
         Login.isDemoEnable = demo;

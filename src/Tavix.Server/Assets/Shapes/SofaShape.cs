@@ -21,11 +21,7 @@ internal static class SofaShape
         var d = kit.Depth;
         const float leg = 0.08f;
         var legs = ModelKit.Material("Patas", new Rgba(0.22f, 0.16f, 0.11f), 0f, 0.45f);
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            var foot = new Vector3(x * (w / 2 - 0.06f), 0, z * (d / 2 - 0.06f));
-            Geometry.Cylinder(main.Part(legs), foot, foot with { Y = leg + 0.01f }, 0.015f, 0.022f, 16);
-        }
+        kit.Legs(main.Part(legs), 0.06f, leg + 0.01f, leg + 0.01f, 0.015f, 0.022f);
 
         var fabric = kit.Finish("Tapiceria", roughness: 0.9f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
         var shell = body.Child("Tapiceria");

@@ -23,19 +23,17 @@ internal static class TableShape
         Geometry.RoundedBox(main.Part(wood), new Vector3(-w / 2, h - top, -d / 2), new Vector3(w / 2, h, d / 2), 0.008f, 3, 0.8f);
         var inset = MathF.Min(0.07f, MathF.Min(w, d) * 0.12f);
         var frame = body.Child("Patas");
-        var legs = kit.Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(kit.Colour, kit.Request.Seed), textureName: "Madera");
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            var foot = new Vector3(x * (w / 2 - inset), 0, z * (d / 2 - inset));
-            Geometry.Cylinder(frame.Part(legs), foot, foot with { Y = h - top }, 0.017f, 0.026f, 20);
-        }
+        kit.Legs(frame.Part(wood), inset, h - top, h - top, 0.017f, 0.026f);
 
         var apron = MathF.Min(0.07f, h * 0.15f);
-        Geometry.Box(frame.Part(legs), new Vector3(-w / 2 + inset, h - top - apron, -d / 2 + inset - 0.01f), new Vector3(w / 2 - inset, h - top, -d / 2 + inset + 0.01f), 0.8f);
-        Geometry.Box(frame.Part(legs), new Vector3(-w / 2 + inset, h - top - apron, d / 2 - inset - 0.01f), new Vector3(w / 2 - inset, h - top, d / 2 - inset + 0.01f), 0.8f);
+        Geometry.Box(frame.Part(wood), new Vector3(-w / 2 + inset, h - top - apron, -d / 2 + inset - 0.01f), new Vector3(w / 2 - inset, h - top, -d / 2 + inset + 0.01f), 0.8f);
+        Geometry.Box(frame.Part(wood), new Vector3(-w / 2 + inset, h - top - apron, d / 2 - inset - 0.01f), new Vector3(w / 2 - inset, h - top, d / 2 - inset + 0.01f), 0.8f);
         if (kit.Request.TextureAlternatives)
         {
-            kit.Alternatives(main, wood, kit.WoodAlternatives());
+            // Top and legs change together: the tool applies an alternative to every part that offers it.
+            var alternatives = kit.WoodAlternatives();
+            kit.Alternatives(main, wood, alternatives);
+            kit.Alternatives(frame, wood, alternatives);
         }
 
         kit.FloorCollider(d / 2);
