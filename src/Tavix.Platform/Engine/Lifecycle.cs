@@ -27,7 +27,8 @@ internal sealed class Lifecycle(World world)
             Wake(b);
             b.EnabledNotified = true;
             world.Invoke(b, b.OnEnable);
-            if (!b.Started && !pendingStart.Contains(b))
+            // By reference: a component may define value equality of its own (a product equals its catalogue twin).
+            if (!b.Started && !pendingStart.Exists(p => ReferenceEquals(p, b)))
             {
                 pendingStart.Add(b);
             }

@@ -178,7 +178,7 @@ public sealed class SceneObject
     /// <summary>Copies this object tree with its components; the copy joins the world under <paramref name="parent"/>.</summary>
     public SceneObject Clone(Transform? parent = null) => SceneCloner.Clone(this, parent);
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c) => components.RemoveAt(components.FindIndex(x => ReferenceEquals(x, c)));
 
     internal static SceneObject CreateForClone(string name, Transform transform, World world, bool active)
     {

@@ -117,8 +117,35 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(thread, ranOn);
     }
 
+    [Fact]
+    public void ComponentsWithValueEqualityEachStartAndAreRemovedByReference()
+    {
+        var o = new SceneObject("o");
+        var a = o.AddComponent(new Twin { Key = "same" });
+        var b = o.AddComponent(new Twin { Key = "same" });
+        loop.Step();
+        Assert.Equal((1, 1), (a.Starts, b.Starts));
+        Component.DestroyImmediate(b);
+        Assert.Same(a, o.GetComponent<Twin>());
+        Assert.Single(o.GetComponents<Twin>());
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>A behaviour equal to any other with the same key, as catalogue products are.</summary>
+    private sealed class Twin : Behaviour
+    {
+        public string Key { get; init; } = "";
+
+        public int Starts { get; private set; }
+
+        public override bool Equals(object? obj) => obj is Twin t && t.Key == Key;
+
+        public override int GetHashCode() => Key.GetHashCode(StringComparison.Ordinal);
+
+        protected internal override void Start() => Starts++;
     }
 }

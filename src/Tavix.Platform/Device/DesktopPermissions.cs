@@ -1,0 +1,14 @@
+using Tavix.Platform.Engine;
+
+namespace Tavix.Platform.Device;
+
+/// <summary>Runtime permissions on the desktop: the user owns the machine, so every request is granted and logged.</summary>
+public sealed class DesktopPermissions : IPermissions
+{
+    /// <inheritdoc />
+    public PermissionState Request(string permission)
+    {
+        Log.Info($"Permission granted: {permission}");
+        return PermissionState.Granted;
+    }
+}
