@@ -46,10 +46,10 @@ public static class IconSets
         return set;
     }
 
-    /// <summary>The company logo: its emblem beside its name (the logo sits in a wide slot, so it is drawn wide).</summary>
+    /// <summary>The company logo: its emblem beside its name, three times as wide as high (the logo sits in a wide slot).</summary>
     private static byte[] Logo(Rgba colour, string text)
     {
-        const int width = IconSize * 4;
+        const int width = IconSize * 3;
         var canvas = new Canvas(width, IconSize);
         var name = text.Trim().Length > 0 ? text.Trim() : "Logo";
         Emblem.Draw(canvas, name, colour, new Vector2(IconSize * 0.5f, IconSize * 0.5f), IconSize * 0.4f);

@@ -1,0 +1,83 @@
+using System.Collections;
+using Tavix.App.backend;
+using Tavix.App.core;
+using Tavix.Platform.Engine;
+
+namespace Tavix.App.Tests.Support;
+
+/// <summary>
+/// A manual-clock loop with a host for tasks, the process-wide request state reset, log lines collected, and the
+/// configuration pointed at <see cref="Backend"/>.
+/// </summary>
+public abstract class LoopFixture : IAsyncLifetime
+{
+    private readonly List<string> lines = [];
+    private IDisposable? sink;
+
+    /// <summary>The loop.</summary>
+    internal ManualWorld Loop { get; } = new();
+
+    /// <summary>Runs the tasks of the test.</summary>
+    internal TaskHost Host { get; private set; } = null!;
+
+    /// <summary>The scripted server.</summary>
+    internal ScriptedBackend Backend { get; private set; } = null!;
+
+    /// <summary>Every log line written during the test.</summary>
+    internal IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return lines.ToArray();
+            }
+        }
+    }
+
+    /// <summary>The REST base of the scripted server.</summary>
+    internal string Api => Backend.BaseUrl + "api/";
+
+    /// <inheritdoc />
+    public virtual async Task InitializeAsync()
+    {
+        Backend = await ScriptedBackend.StartAsync();
+        Host = new SceneObject("host").AddComponent<TaskHost>();
+        Config.Instance.rutaAPI = Api;
+        Config.Instance.OAUTH_HOST = Backend.BaseUrl + "oauth";
+        Config.Instance.rutaFicheros = Api + "getresources?resourceid=tavix/resources/";
+        parserPeticiones.oauth = null;
+        parserPeticiones.isLoadingNewToken = false;
+        AppSettings.Current.FixedAccessToken = "0123456789abcdef0123456789abcdef";
+        Log.Enabled = true;
+        sink = Log.AddSink((_, line) =>
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    public virtual async Task DisposeAsync()
+    {
+        sink?.Dispose();
+        Log.Enabled = false;
+        Loop.Dispose();
+        parserPeticiones.oauth = null;
+        parserPeticiones.isLoadingNewToken = false;
+        await Backend.DisposeAsync();
+    }
+
+    /// <summary>Starts <paramref name="routine"/> and runs the loop, without loop time passing, until it has ended.</summary>
+    internal void Run(IEnumerator routine)
+    {
+        var task = Host.StartCoroutine(routine);
+        Assert.True(Loop.RunUntilPosted(() => task.IsDone), "the task did not end");
+        Assert.False(task.Faulted);
+    }
+
+    /// <summary>Starts <paramref name="routine"/> and returns its handle.</summary>
+    internal Coroutine Start(IEnumerator routine) => Host.StartCoroutine(routine);
+}
