@@ -38,6 +38,28 @@ public sealed class ProductModelTests
         Assert.InRange(max.Z - min.Z, 0.005f, request.DepthMm > 0 ? request.DepthMm / 1000f + Millimetre : 1.2f);
     }
 
+    public static TheoryData<string> Variants => AssetRequests.VariantIds();
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void OtherProportionsKeepTheExactSizeAndTheNamesOfTheirShape(string id)
+    {
+        var request = AssetRequests.Variants.Single(r => r.Id == id);
+        var model = Load(request);
+        var (min, max) = model.Bounds();
+
+        Assert.Equal(request.HeightMm / 1000f, max.Y - min.Y, Millimetre / 2);
+        Assert.Equal(request.WidthMm / 1000f, max.X - min.X, Millimetre / 2);
+        Assert.Equal(0f, min.Y, 1e-5f);
+        Assert.InRange(max.Z - min.Z, 0.005f, request.DepthMm / 1000f + Millimetre);
+        Assert.True(model.Has("mainObject"));
+        Assert.True(model.Has(ProductAssets.HangsOnWall(request.Shape) ? "Height" : "Levitar"));
+        if (request.Shape is ProductShape.WallMount or ProductShape.FloorStand or ProductShape.ProjectorScreen)
+        {
+            Assert.True(model.Has("AnchorPoint"));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void DefaultSceneHasOneRootNamedAfterTheProduct(ProductShape shape)

@@ -5,11 +5,16 @@ using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
-/// <summary>An upholstered sofa: base on short legs, arms, back, and two or three seat and back cushions.</summary>
+/// <summary>
+/// An upholstered sofa: base on short legs, arms, back, and two or three seat and back cushions; below 50 cm
+/// high it is a pouf.
+/// </summary>
 internal static class SofaShape
 {
     /// <summary>Default depth in millimetres.</summary>
     public const float DefaultDepthMm = 900f;
+
+    private const float PoufHeight = 0.5f;
 
     /// <summary>Builds the model.</summary>
     public static void Build(ModelKit kit)
@@ -26,6 +31,13 @@ internal static class SofaShape
         var fabric = kit.Finish("Tapiceria", roughness: 0.9f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
         var shell = body.Child("Tapiceria");
         var part = shell.Part(fabric);
+        if (h < PoufHeight)
+        {
+            Geometry.RoundedBox(part, new Vector3(-w / 2, leg, -d / 2), new Vector3(w / 2, h, d / 2), MathF.Min(0.09f, (h - leg) * 0.4f), 6, 0.3f);
+            Finish(kit, shell, fabric);
+            return;
+        }
+
         var arm = MathF.Min(0.17f, w * 0.1f);
         var baseTop = leg + MathF.Min(0.22f, h * 0.3f);
         var seatTop = baseTop + MathF.Min(0.14f, h * 0.16f);
@@ -49,11 +61,16 @@ internal static class SofaShape
             Geometry.RoundedBox(part, new Vector3(x0, seatTop, backFront - 0.02f), new Vector3(x1, h - 0.05f, backFront + MathF.Min(0.16f, d * 0.2f)), 0.07f, 4, 0.3f);
         }
 
+        Finish(kit, shell, fabric);
+    }
+
+    private static void Finish(ModelKit kit, ModelNode shell, ModelMaterial fabric)
+    {
         if (kit.Request.TextureAlternatives)
         {
             kit.Alternatives(shell, fabric, kit.FabricAlternatives());
         }
 
-        kit.FloorCollider(d / 2);
+        kit.FloorCollider(kit.Depth / 2);
     }
 }
