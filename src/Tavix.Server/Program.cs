@@ -1,7 +1,8 @@
 using Tavix.Server;
 using Tavix.Server.Hosting;
 
-var builder = WebApplication.CreateBuilder(args);
+// Settings files sit beside the program, wherever it is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 builder.Configuration.AddCommandLine(args, CommandLineSwitches.Mappings);
 if (string.IsNullOrEmpty(builder.Configuration["urls"]))
 {

@@ -43,6 +43,9 @@ public static class ServerComposition
         builder.Services.AddSingleton<OfferStore>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
+        builder.Services.AddSingleton<AssetSources>();
+        builder.Services.AddSingleton<ResourceGenerator>();
+        builder.Services.AddHostedService<AssetPregeneration>();
     }
 
     /// <summary>Maps the health check and every feature under the paths of both client flavours.</summary>

@@ -7,4 +7,10 @@ public class Login : Behaviour
 {
     /// <summary>Module switch: whether the demo catalogue may be opened; set per client at start-up.</summary>
     public static bool isDemoEnable { get; set; }
+
+    /// <summary>User id of the built-in demo account, from the build's settings.</summary>
+    public static string idCuentaDemo { get; set; } = "";
+
+    /// <summary>The demo catalogue is open; decides which folder of local files every call uses.</summary>
+    public bool demoOn { get; set; }
 }

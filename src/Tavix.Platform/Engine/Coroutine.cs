@@ -27,7 +27,7 @@ public sealed class Coroutine
 
     internal double ResumeAt { get; set; }
 
-    /// <summary>Stops the task; it will not resume.</summary>
+    /// <summary>Stops the task; it will not resume, but the finally blocks of its routines run, innermost first.</summary>
     public void Stop()
     {
         if (IsDone)
@@ -36,9 +36,28 @@ public sealed class Coroutine
         }
 
         IsDone = true;
-        Frames.Clear();
+        DisposeFrames();
         Waiting = null;
         Owner?.Coroutines.Remove(this);
+    }
+
+    private void DisposeFrames()
+    {
+        // A routine that holds a guard (a flag it clears in finally) must not leave it set when its task is stopped.
+        while (Frames.Count > 0)
+        {
+            if (Frames.Pop() is IDisposable routine)
+            {
+                try
+                {
+                    routine.Dispose();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, Owner?.IsAttached == true ? Owner.Name : null);
+                }
+            }
+        }
     }
 
     internal static Coroutine Finished(Behaviour? owner)

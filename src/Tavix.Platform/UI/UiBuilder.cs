@@ -81,4 +81,110 @@ public static class UiBuilder
         field.CaretColor = textColor;
         return field;
     }
+
+    /// <summary>A check box: a "Background" box holding a "Checkmark", and a "Label" to its right.</summary>
+    public static Toggle Toggle(Transform parent, string name, string label, float fontSize, Color box, Color mark, Color labelColor)
+    {
+        var root = Rect(parent, name);
+        var background = Image(root, "Background", box, UiSprites.RoundedRect(Math.Max(2, (int)(fontSize / 4))), ImageType.Sliced);
+        background.RectTransform.AnchorMin = new Vector2(0, 0.5f);
+        background.RectTransform.AnchorMax = new Vector2(0, 0.5f);
+        background.RectTransform.Pivot = new Vector2(0, 0.5f);
+        background.RectTransform.SizeDelta = new Vector2(fontSize * 1.2f, fontSize * 1.2f);
+        var check = Image(background.Transform, "Checkmark", mark, UiSprites.RoundedRect(Math.Max(1, (int)(fontSize / 8))), ImageType.Sliced);
+        check.RectTransform.OffsetMin = new Vector2(fontSize * 0.25f, fontSize * 0.25f);
+        check.RectTransform.OffsetMax = new Vector2(-fontSize * 0.25f, -fontSize * 0.25f);
+        var text = Text(root, "Label", label, fontSize, labelColor, TextAnchor.MiddleLeft);
+        text.RectTransform.OffsetMin = new Vector2(fontSize * 1.6f, 0);
+        var toggle = root.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        toggle.Graphic = check;
+        return toggle;
+    }
+
+    /// <summary>A slider over its whole rectangle: a rounded "Background" track, a "Fill Area/Fill" and a round handle in "Handle Slide Area/Handle".</summary>
+    public static Slider Slider(Transform parent, string name, Color track, Color fill, Color handle, float thickness)
+    {
+        var root = Rect(parent, name);
+        root.SceneObject.AddComponent<Image>().Color = Color.Clear; // the whole height takes touches, not only the thin track
+        var pill = UiSprites.Circle(64);
+        var background = Image(root, "Background", track, pill, ImageType.Sliced);
+        Inset(background.RectTransform, 0, thickness);
+        background.PixelsPerUnitMultiplier = 64 / thickness;
+        var area = Rect(root, "Fill Area");
+        Inset(area, 0, thickness);
+        var fillImage = Image(area, "Fill", fill, pill, ImageType.Sliced);
+        fillImage.PixelsPerUnitMultiplier = 64 / thickness;
+        var slideArea = Rect(root, "Handle Slide Area");
+        var knob = Image(slideArea, "Handle", handle, UiSprites.Circle(64));
+        knob.RectTransform.SizeDelta = new Vector2(thickness * 2.4f, 0);
+        knob.PreserveAspect = true;
+        var slider = root.SceneObject.AddComponent<Slider>();
+        slider.TargetGraphic = knob;
+        slider.FillRect = fillImage.RectTransform;
+        slider.HandleRect = knob.RectTransform;
+        slider.SetValueWithoutNotify(slider.Value);
+        return slider;
+    }
+
+    /// <summary>A scroll view: a clipping "Viewport" that takes touches anywhere and a "Content" anchored at its top.</summary>
+    public static ScrollRect ScrollView(Transform parent, string name, bool horizontal, bool vertical)
+    {
+        var root = Rect(parent, name);
+        var viewport = Image(root, "Viewport", Color.Clear);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = Rect(viewport.Transform, "Content");
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0, 1);
+        content.SizeDelta = Vector2.Zero;
+        var scroll = root.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport.RectTransform;
+        scroll.Content = content;
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = vertical;
+        return scroll;
+    }
+
+    /// <summary>A colour picker with its "Ring", "Square", "HueHandle" and "SquareHandle" parts.</summary>
+    public static ColorPicker ColorPicker(Transform parent, string name)
+    {
+        var root = Rect(parent, name);
+        var hit = root.SceneObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var ring = root.SceneObject.AddComponent<ColorPicker>();
+        ring.TargetGraphic = null;
+        ring.Colors = ring.Colors with { Pressed = Color.White, Highlighted = Color.White };
+        ring.Ring = Raw(root, "Ring", UI.ColorPicker.RingTexture);
+        ring.Square = Raw(root, "Square", UI.ColorPicker.NewSquareTexture());
+        ring.HueHandle = Handle(root, "HueHandle");
+        ring.SquareHandle = Handle(root, "SquareHandle");
+        ring.SetColorWithoutNotify(Color.FromBytes(1, 175, 228));
+        return ring;
+    }
+
+    private static RawImage Raw(RectTransform parent, string name, Texture2D texture)
+    {
+        var raw = Rect(parent, name).SceneObject.AddComponent<RawImage>();
+        raw.Texture = texture;
+        raw.RaycastTarget = false;
+        return raw;
+    }
+
+    private static RectTransform Handle(RectTransform parent, string name)
+    {
+        var outer = Image(parent, name, Color.White, UiSprites.Circle(64));
+        outer.RaycastTarget = false;
+        var border = Image(outer.Transform, "Border", Color.White, UiSprites.Ring(64, 10));
+        border.RaycastTarget = false;
+        return outer.RectTransform;
+    }
+
+    private static void Inset(RectTransform rt, float horizontal, float height)
+    {
+        rt.AnchorMin = new Vector2(0, 0.5f);
+        rt.AnchorMax = new Vector2(1, 0.5f);
+        rt.SizeDelta = new Vector2(-2 * horizontal, height);
+        rt.AnchoredPosition = Vector2.Zero;
+    }
 }

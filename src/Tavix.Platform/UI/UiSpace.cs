@@ -26,6 +26,14 @@ public readonly record struct UiSpace(Vector2 Origin, Vector2 Scale)
         return Rect.MinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>Local rectangle of a screen rectangle.</summary>
+    public Rect ToLocal(Rect screen)
+    {
+        var a = ToLocal(screen.Min);
+        var b = ToLocal(screen.Max);
+        return Rect.MinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>The space of a child whose pivot sits at <paramref name="localPivot"/> in this space, scaled by <paramref name="localScale"/>.</summary>
     public UiSpace Child(Vector2 localPivot, Vector2 localScale) => new(ToScreen(localPivot), Scale * localScale);
 }

@@ -22,14 +22,14 @@ public static class ProductAssets
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 16);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(size, 2048);
-        var model = ProductModels.Build(r);
         if (r.Shape == ProductShape.Picture2D)
         {
+            ProductModels.Validate(r);
             return PictureShape.Print(r, size).ToPng();
         }
 
         var scene = new SceneGeometry();
-        scene.Add(model, Vector3.Zero);
+        scene.Add(ProductModels.Build(r), Vector3.Zero);
         return ProductRenderer.Render(scene, size, size, HangsOnWall(r.Shape)).ToPng();
     }
 

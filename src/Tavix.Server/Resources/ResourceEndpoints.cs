@@ -10,7 +10,7 @@ public static class ResourceEndpoints
     /// <summary>Maps "getresources".</summary>
     public static void MapResources(this RouteGroupBuilder unsigned)
     {
-        unsigned.MapGet("/getresources", (IOptions<ServerSettings> options, string? resourceid) =>
+        unsigned.MapGet("/getresources", async (IOptions<ServerSettings> options, ResourceGenerator generator, HttpContext http, string? resourceid) =>
         {
             var relative = ResourcePaths.Relative(resourceid, Flavours.All.Select(f => f.ResourceRoot));
             var path = relative is null ? null : ResourcePaths.Inside(options.Value.ResourceFolder, relative);
@@ -19,7 +19,7 @@ public static class ResourceEndpoints
                 return Envelope.Invalid("Recurso no válido");
             }
 
-            return File.Exists(path)
+            return File.Exists(path) || await generator.EnsureAsync(relative!, http.RequestAborted)
                 ? Results.File(path, ResourcePaths.ContentType(relative!), enableRangeProcessing: true)
                 : Envelope.Error(Envelope.NotFound, "No existe el recurso", StatusCodes.Status404NotFound);
         });

@@ -1,3 +1,5 @@
+using Tavix.Server.Assets;
+
 namespace Tavix.Server.Seeding;
 
 /// <summary>Companies, brands and product types of the demo data.</summary>
@@ -38,23 +40,23 @@ public static class DemoCatalogue
     /// <summary>Product types (subcategories), each owned by a brand.</summary>
     public static readonly IReadOnlyList<TypeSeed> Types =
     [
-        new("monitores", "visionix", "Monitores", "Monitor"),
-        new("televisores", "visionix", "Televisores", "Television"),
-        new("soportes_pared", "sujeta", "Soportes de pared", "WallMount"),
-        new("soportes_suelo", "sujeta", "Soportes de suelo", "FloorStand"),
-        new("pantallas_proyeccion", "proyecta", "Pantallas de proyección", "ProjectorScreen"),
-        new("soportes_proyector", "proyecta", "Soportes de proyector", "ProjectorMount"),
-        new("modulos_led", "lumawall", "Módulos LED", "LedCabinet"),
-        new("totems", "lumawall", "Tótems", "Totem"),
-        new("sillas", "nordica", "Sillas", "Chair"),
-        new("mesas", "nordica", "Mesas", "Table"),
-        new("sofas", "nordica", "Sofás", "Sofa"),
-        new("estanterias", "nordica", "Estanterías", "Shelf"),
-        new("lamparas", "arteyluz", "Lámparas", "Lamp"),
-        new("cuadros", "arteyluz", "Cuadros", "Picture2D"),
-        new("norte_tv", "norte_pantallas", "Pantallas profesionales", "Television"),
-        new("norte_soportes", "norte_pantallas", "Soportes", "WallMount"),
-        new("norte_mobiliario", "norte_salas", "Mobiliario de sala", "Table", ProjectsDepartment),
+        new("monitores", "visionix", "Monitores", ProductShape.Monitor),
+        new("televisores", "visionix", "Televisores", ProductShape.Television),
+        new("soportes_pared", "sujeta", "Soportes de pared", ProductShape.WallMount),
+        new("soportes_suelo", "sujeta", "Soportes de suelo", ProductShape.FloorStand),
+        new("pantallas_proyeccion", "proyecta", "Pantallas de proyección", ProductShape.ProjectorScreen),
+        new("soportes_proyector", "proyecta", "Soportes de proyector", ProductShape.ProjectorMount),
+        new("modulos_led", "lumawall", "Módulos LED", ProductShape.LedCabinet),
+        new("totems", "lumawall", "Tótems", ProductShape.Totem),
+        new("sillas", "nordica", "Sillas", ProductShape.Chair),
+        new("mesas", "nordica", "Mesas", ProductShape.Table),
+        new("sofas", "nordica", "Sofás", ProductShape.Sofa),
+        new("estanterias", "nordica", "Estanterías", ProductShape.Shelf),
+        new("lamparas", "arteyluz", "Lámparas", ProductShape.Lamp),
+        new("cuadros", "arteyluz", "Cuadros", ProductShape.Picture2D),
+        new("norte_tv", "norte_pantallas", "Pantallas profesionales", ProductShape.Television),
+        new("norte_soportes", "norte_pantallas", "Soportes", ProductShape.WallMount),
+        new("norte_mobiliario", "norte_salas", "Mobiliario de sala", ProductShape.Table, ProjectsDepartment),
     ];
 
     /// <summary>The company that owns a brand.</summary>

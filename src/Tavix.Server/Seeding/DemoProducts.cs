@@ -1,3 +1,4 @@
+using Tavix.Server.Assets;
 using Tavix.Server.Catalogue;
 
 namespace Tavix.Server.Seeding;
@@ -17,10 +18,10 @@ public static class DemoProducts
     public static readonly IReadOnlyList<ProductSeed> All = [.. Screens(), .. Mounts(), .. Projection(), .. VideoWalls(), .. Furniture(), .. Lighting(), .. North()];
 
     private static ProductSeed Monitor(string id, string name, float h, float w, float d) =>
-        new(id, "monitores", name, Tipologia.monitor, "Monitor", h, w, d, "222222");
+        new(id, "monitores", name, Tipologia.monitor, ProductShape.Monitor, h, w, d, "222222");
 
     private static ProductSeed Tv(string id, string name, float h, float w, float d) =>
-        new(id, "televisores", name, Tipologia.monitor, "Television", h, w, d, "111111") { EsSuelo = false };
+        new(id, "televisores", name, Tipologia.monitor, ProductShape.Television, h, w, d, "111111");
 
     private static IEnumerable<ProductSeed> Screens() =>
     [
@@ -40,10 +41,10 @@ public static class DemoProducts
     ];
 
     private static ProductSeed WallMount(string id, string name, float h, float w, float d) =>
-        new(id, "soportes_pared", name, Tipologia.soportem, "WallMount", h, w, d, "2B2B2B") { EsSuelo = false, SePuedeGirar = false };
+        new(id, "soportes_pared", name, Tipologia.soportem, ProductShape.WallMount, h, w, d, "2B2B2B") { SePuedeGirar = false };
 
     private static ProductSeed Stand(string id, string name, float h, float w, float d) =>
-        new(id, "soportes_suelo", name, Tipologia.soportem, "FloorStand", h, w, d, "3A3A3A");
+        new(id, "soportes_suelo", name, Tipologia.soportem, ProductShape.FloorStand, h, w, d, "3A3A3A");
 
     private static IEnumerable<ProductSeed> Mounts() =>
     [
@@ -60,26 +61,26 @@ public static class DemoProducts
     ];
 
     private static ProductSeed Screen(string id, string name, float h, float w, float d) =>
-        new(id, "pantallas_proyeccion", name, Tipologia.proyector, "ProjectorScreen", h, w, d, "F4F4F4") { EsSuelo = false };
+        new(id, "pantallas_proyeccion", name, Tipologia.proyector, ProductShape.ProjectorScreen, h, w, d, "F4F4F4");
 
     private static ProductSeed ProjectorMount(string id, string name, float h, float w, float d) =>
-        new(id, "soportes_proyector", name, Tipologia.soportep, "ProjectorMount", h, w, d, "303030") { EsSuelo = false, SePuedeGirar = false };
+        new(id, "soportes_proyector", name, Tipologia.soportep, ProductShape.ProjectorMount, h, w, d, "303030") { SePuedeGirar = false };
 
     private static IEnumerable<ProductSeed> Projection() =>
     [
         Screen("PR-E100", "Pantalla enrollable 100\" 16:9", 1500, 2300, 90).Screen(600, 400, 12) with { Precio = 189 },
         Screen("PR-M120", "Pantalla motorizada 120\" 16:9", 1800, 2750, 110).Screen(800, 400, 18) with { Precio = 549, Url = Web + "pr-m120" },
-        Screen("PR-T84", "Pantalla trípode 84\"", 2000, 1900, 600).Screen(400, 400, 8) with { EsSuelo = true, Precio = 139 },
+        Screen("PR-T84", "Pantalla de pared 84\"", 2000, 1900, 600).Screen(400, 400, 8) with { Precio = 139 },
         Screen("PR-F135", "Pantalla de marco fijo 135\"", 1800, 3100, 80).Screen(800, 600, 25) with { Precio = 899 },
-        Screen("PR-P60", "Pantalla portátil 60\"", 1600, 1400, 500).Screen(300, 300, 4) with { EsSuelo = true, Precio = 79 },
+        Screen("PR-P60", "Pantalla compacta 60\"", 1600, 1400, 500).Screen(300, 300, 4) with { Precio = 79 },
         ProjectorMount("PR-ST600", "Soporte universal para pantalla 200-600", 180, 650, 120).Mount(200, 200, 600, 600, 15) with { Precio = 59 },
         ProjectorMount("PR-SE800", "Soporte extensible de pared 400-800", 220, 900, 600).Mount(400, 300, 800, 600, 30) with { Precio = 99 },
         ProjectorMount("PR-SC400", "Soporte telescópico de techo 200-400", 300, 450, 450).Mount(200, 200, 400, 400, 10) with { Precio = 69 },
-        ProjectorMount("PR-CR900", "Carro para pantalla 300-900", 1500, 1000, 700).Mount(300, 300, 900, 900, 40) with { EsSuelo = true, Precio = 299 },
+        ProjectorMount("PR-CR900", "Soporte reforzado para pantalla 300-900", 1500, 1000, 700).Mount(300, 300, 900, 900, 40) with { Precio = 299 },
     ];
 
     private static ProductSeed Cabinet(string id, string name, float h, float d) =>
-        new(id, "modulos_led", name, Tipologia.cabinet, "LedCabinet", h, 500, d, "1A1A1A") { EsSuelo = false, SePuedeGirar = false };
+        new(id, "modulos_led", name, Tipologia.cabinet, ProductShape.LedCabinet, h, 500, d, "1A1A1A") { SePuedeGirar = false };
 
     private static IEnumerable<ProductSeed> VideoWalls() =>
     [
@@ -88,45 +89,45 @@ public static class DemoProducts
         Cabinet("LW-C39", "Módulo LED P3.9 exterior 500x500", 500, 90) with { Precio = 760, Descripcion = "IP65 para exterior" },
         Cabinet("LW-C48", "Módulo LED P4.8 alquiler 500x500", 500, 85),
         Cabinet("LW-C26T", "Módulo LED P2.6 500x1000", 1000, 80) with { Precio = 1790 },
-        new ProductSeed("LW-TOT4", "totems", "Tótem interactivo de cuatro vídeos", Tipologia.nada, "Totem", 1900, 650, 450, "0E9F6E")
+        new ProductSeed("LW-TOT4", "totems", "Tótem interactivo de cuatro vídeos", Tipologia.nada, ProductShape.Totem, 1900, 650, 450, "0E9F6E")
             { VideoSurface = true, Precio = 2490, Descripcion = "Pantalla principal y cuatro vídeos a elegir" },
-        new ProductSeed("LW-TOT1", "totems", "Tótem publicitario 49\"", Tipologia.nada, "Totem", 1850, 700, 400, "222222") { Precio = 1590 },
+        new ProductSeed("LW-TOT1", "totems", "Tótem publicitario 49\"", Tipologia.nada, ProductShape.Totem, 1850, 700, 400, "222222") { Precio = 1590 },
     ];
 
-    private static ProductSeed Furnish(string id, string type, string shape, string name, float h, float w, float d, string colour) =>
+    private static ProductSeed Furnish(string id, string type, ProductShape shape, string name, float h, float w, float d, string colour) =>
         new(id, type, name, Tipologia.nada, shape, h, w, d, colour);
 
     private static IEnumerable<ProductSeed> Furniture() =>
     [
-        Furnish("NM-S01", "sillas", "Chair", "Silla Oslo", 800, 450, 520, "2E4057") with { Recolourable = true, DefaultColours = Warm, Precio = 89 },
-        Furnish("NM-S02", "sillas", "Chair", "Silla tapizada Bergen", 820, 480, 540, "8D99AE") with { Textures = true, Precio = 129 },
-        Furnish("NM-S03", "sillas", "Chair", "Taburete alto Lund", 1050, 400, 400, "D1495B") with { Recolourable = true, Precio = 65 },
-        Furnish("NM-S04", "sillas", "Chair", "Silla de oficina Ergo", 1150, 650, 650, "1B1B1B") with { Precio = 249, Url = Web + "nm-s04" },
-        Furnish("NM-S05", "sillas", "Chair", "Butaca Aalto", 780, 720, 760, "606C38") with { Recolourable = true, Textures = true, DefaultColours = Nature },
-        Furnish("NM-M01", "mesas", "Table", "Mesa de reuniones ocho plazas", 750, 2400, 1200, "B5651D") with { Textures = true, Precio = 890 },
-        Furnish("NM-M02", "mesas", "Table", "Mesa alta de bar", 1100, 700, 700, "EDF2F4") with { Recolourable = true, DefaultColours = Sober, Precio = 159 },
-        Furnish("NM-M03", "mesas", "Table", "Escritorio Nord", 750, 1400, 700, "DDA15E") with { Textures = true, Precio = 320 },
-        Furnish("NM-M04", "mesas", "Table", "Mesa auxiliar redonda", 500, 500, 500, "EDAE49") with { Recolourable = true, DefaultColours = Warm, Precio = 79 },
-        Furnish("NM-M05", "mesas", "Table", "Mesa de centro", 420, 1100, 600, "8B5E3C"),
-        Furnish("NM-F01", "sofas", "Sofa", "Sofá tres plazas Copenhague", 850, 2100, 900, "8D99AE") with { Recolourable = true, DefaultColours = Sober, Precio = 1190, Url = Web + "nm-f01" },
-        Furnish("NM-F02", "sofas", "Sofa", "Sofá dos plazas Malmö", 820, 1600, 880, "606C38") with { Textures = true, Precio = 890 },
-        Furnish("NM-F03", "sofas", "Sofa", "Chaise longue Tromsø", 850, 2600, 1600, "283618") with { Recolourable = true, Precio = 1490 },
-        Furnish("NM-F04", "sofas", "Sofa", "Puf Viena", 420, 600, 600, "D1495B") with { Recolourable = true, DefaultColours = Warm, Precio = 99 },
-        Furnish("NM-E01", "estanterias", "Shelf", "Estantería modular cinco baldas", 1800, 900, 350, "B5651D") with { Textures = true, Precio = 210 },
-        Furnish("NM-E02", "estanterias", "Shelf", "Estantería baja", 800, 1200, 400, "EDF2F4") with { Recolourable = true, Precio = 140 },
-        Furnish("NM-E03", "estanterias", "Shelf", "Balda de pared", 300, 1200, 250, "8B5E3C") with { EsSuelo = false, Precio = 45 },
-        Furnish("NM-E04", "estanterias", "Shelf", "Vitrina", 1900, 800, 400, "3C3C3C") with { Precio = 380 },
+        Furnish("NM-S01", "sillas", ProductShape.Chair, "Silla Oslo", 800, 450, 520, "2E4057") with { Recolourable = true, DefaultColours = Warm, Precio = 89 },
+        Furnish("NM-S02", "sillas", ProductShape.Chair, "Silla tapizada Bergen", 820, 480, 540, "8D99AE") with { Textures = true, Precio = 129 },
+        Furnish("NM-S03", "sillas", ProductShape.Chair, "Taburete alto Lund", 1050, 400, 400, "D1495B") with { Recolourable = true, Precio = 65 },
+        Furnish("NM-S04", "sillas", ProductShape.Chair, "Silla de oficina Ergo", 1150, 650, 650, "1B1B1B") with { Precio = 249, Url = Web + "nm-s04" },
+        Furnish("NM-S05", "sillas", ProductShape.Chair, "Butaca Aalto", 780, 720, 760, "606C38") with { Recolourable = true, Textures = true, DefaultColours = Nature },
+        Furnish("NM-M01", "mesas", ProductShape.Table, "Mesa de reuniones ocho plazas", 750, 2400, 1200, "B5651D") with { Textures = true, Precio = 890 },
+        Furnish("NM-M02", "mesas", ProductShape.Table, "Mesa alta de bar", 1100, 700, 700, "EDF2F4") with { Recolourable = true, DefaultColours = Sober, Precio = 159 },
+        Furnish("NM-M03", "mesas", ProductShape.Table, "Escritorio Nord", 750, 1400, 700, "DDA15E") with { Textures = true, Precio = 320 },
+        Furnish("NM-M04", "mesas", ProductShape.Table, "Mesa auxiliar redonda", 500, 500, 500, "EDAE49") with { Recolourable = true, DefaultColours = Warm, Precio = 79 },
+        Furnish("NM-M05", "mesas", ProductShape.Table, "Mesa de centro", 420, 1100, 600, "8B5E3C"),
+        Furnish("NM-F01", "sofas", ProductShape.Sofa, "Sofá tres plazas Copenhague", 850, 2100, 900, "8D99AE") with { Recolourable = true, DefaultColours = Sober, Precio = 1190, Url = Web + "nm-f01" },
+        Furnish("NM-F02", "sofas", ProductShape.Sofa, "Sofá dos plazas Malmö", 820, 1600, 880, "606C38") with { Textures = true, Precio = 890 },
+        Furnish("NM-F03", "sofas", ProductShape.Sofa, "Chaise longue Tromsø", 850, 2600, 1600, "283618") with { Recolourable = true, Precio = 1490 },
+        Furnish("NM-F04", "sofas", ProductShape.Sofa, "Puf Viena", 420, 600, 600, "D1495B") with { Recolourable = true, DefaultColours = Warm, Precio = 99 },
+        Furnish("NM-E01", "estanterias", ProductShape.Shelf, "Estantería modular cinco baldas", 1800, 900, 350, "B5651D") with { Textures = true, Precio = 210 },
+        Furnish("NM-E02", "estanterias", ProductShape.Shelf, "Estantería baja", 800, 1200, 400, "EDF2F4") with { Recolourable = true, Precio = 140 },
+        Furnish("NM-E03", "estanterias", ProductShape.Shelf, "Estantería estrecha", 1200, 450, 250, "8B5E3C") with { Precio = 45 },
+        Furnish("NM-E04", "estanterias", ProductShape.Shelf, "Vitrina", 1900, 800, 400, "3C3C3C") with { Precio = 380 },
     ];
 
     private static ProductSeed Picture(string id, string name, float h, float w, string colour) =>
-        new(id, "cuadros", name, Tipologia.nada, "Picture2D", h, w, 20, colour) { Es2D = true, EsSuelo = false, SePuedeGirar = false };
+        new(id, "cuadros", name, Tipologia.nada, ProductShape.Picture2D, h, w, 20, colour) { Es2D = true, SePuedeGirar = false };
 
     private static IEnumerable<ProductSeed> Lighting() =>
     [
-        Furnish("AL-L01", "lamparas", "Lamp", "Lámpara de pie Arco", 2000, 1200, 400, "C9A227") with { Recolourable = true, DefaultColours = Sober, Precio = 260 },
-        Furnish("AL-L02", "lamparas", "Lamp", "Lámpara de mesa Kobe", 550, 300, 300, "EDF2F4") with { Precio = 59 },
-        Furnish("AL-L03", "lamparas", "Lamp", "Aplique de pared Lis", 300, 200, 150, "1B1B1B") with { EsSuelo = false, Precio = 49 },
-        Furnish("AL-L04", "lamparas", "Lamp", "Lámpara trípode Nara", 1500, 500, 500, "8B5E3C") with { Recolourable = true, Precio = 139 },
+        Furnish("AL-L01", "lamparas", ProductShape.Lamp, "Lámpara de pie Arco", 2000, 450, 450, "C9A227") with { Recolourable = true, DefaultColours = Sober, Precio = 260 },
+        Furnish("AL-L02", "lamparas", ProductShape.Lamp, "Lámpara de mesa Kobe", 550, 300, 300, "EDF2F4") with { Precio = 59 },
+        Furnish("AL-L03", "lamparas", ProductShape.Lamp, "Lámpara de lectura Lis", 1350, 350, 350, "1B1B1B") with { Precio = 49 },
+        Furnish("AL-L04", "lamparas", ProductShape.Lamp, "Lámpara trípode Nara", 1500, 500, 500, "8B5E3C") with { Recolourable = true, Precio = 139 },
         Picture("AL-C01", "Lámina Fiordo al amanecer", 500, 700, "F28F3B") with { Precio = 35 },
         Picture("AL-C02", "Lienzo abstracto Marea", 800, 1200, "2A9D8F") with { Precio = 120, Url = Web + "al-c02" },
         Picture("AL-C03", "Póster Ciudad nocturna", 700, 500, "264653"),
@@ -135,19 +136,19 @@ public static class DemoProducts
 
     private static IEnumerable<ProductSeed> North() =>
     [
-        new ProductSeed("NP-T55", "norte_tv", "Pantalla Norte 55\" señalización", Tipologia.monitor, "Television", 710, 1230, 60, "111111")
-            { EsSuelo = false, Precio = 990, VideoSurface = true }.Screen(300, 300, 16),
-        new ProductSeed("NP-T65", "norte_tv", "Pantalla Norte 65\" táctil", Tipologia.monitor, "Television", 830, 1450, 90, "111111")
-            { EsSuelo = false, Precio = 2290 }.Screen(400, 400, 30),
-        new ProductSeed("NP-T98", "norte_tv", "Pantalla Norte 98\" sala de control", Tipologia.monitor, "Television", 1250, 2190, 90, "111111")
-            { EsSuelo = false, Departamento = DemoCatalogue.ProjectsDepartment }.Screen(800, 600, 70),
-        new ProductSeed("NP-S400", "norte_soportes", "Soporte Norte fijo 200-400", Tipologia.soportem, "WallMount", 420, 440, 30, "2B2B2B")
-            { EsSuelo = false, Precio = 39 }.Mount(200, 200, 400, 400, 40),
-        new ProductSeed("NP-S800", "norte_soportes", "Soporte Norte gran formato", Tipologia.soportem, "WallMount", 640, 860, 70, "2B2B2B")
-            { EsSuelo = false, Departamento = DemoCatalogue.ProjectsDepartment }.Mount(400, 400, 800, 600, 90),
-        new ProductSeed("NP-M01", "norte_mobiliario", "Mesa de sala de control", Tipologia.nada, "Table", 750, 3000, 900, "3C3C3C")
+        new ProductSeed("NP-T55", "norte_tv", "Pantalla Norte 55\" señalización", Tipologia.monitor, ProductShape.Television, 710, 1230, 60, "111111")
+            { Precio = 990, VideoSurface = true }.Screen(300, 300, 16),
+        new ProductSeed("NP-T65", "norte_tv", "Pantalla Norte 65\" táctil", Tipologia.monitor, ProductShape.Television, 830, 1450, 90, "111111")
+            { Precio = 2290 }.Screen(400, 400, 30),
+        new ProductSeed("NP-T98", "norte_tv", "Pantalla Norte 98\" sala de control", Tipologia.monitor, ProductShape.Television, 1250, 2190, 90, "111111")
+            { Departamento = DemoCatalogue.ProjectsDepartment }.Screen(800, 600, 70),
+        new ProductSeed("NP-S400", "norte_soportes", "Soporte Norte fijo 200-400", Tipologia.soportem, ProductShape.WallMount, 420, 440, 30, "2B2B2B")
+            { Precio = 39 }.Mount(200, 200, 400, 400, 40),
+        new ProductSeed("NP-S800", "norte_soportes", "Soporte Norte gran formato", Tipologia.soportem, ProductShape.WallMount, 640, 860, 70, "2B2B2B")
+            { Departamento = DemoCatalogue.ProjectsDepartment }.Mount(400, 400, 800, 600, 90),
+        new ProductSeed("NP-M01", "norte_mobiliario", "Mesa de sala de control", Tipologia.nada, ProductShape.Table, 750, 3000, 900, "3C3C3C")
             { Departamento = DemoCatalogue.ProjectsDepartment, Textures = true },
-        new ProductSeed("NP-M02", "norte_mobiliario", "Silla de operador", Tipologia.nada, "Chair", 1100, 650, 650, "FF8800")
+        new ProductSeed("NP-M02", "norte_mobiliario", "Silla de operador", Tipologia.nada, ProductShape.Chair, 1100, 650, 650, "FF8800")
             { Departamento = DemoCatalogue.ProjectsDepartment, Recolourable = true, DefaultColours = "#FF8800,#1B1B1B", Precio = 310 },
     ];
 }

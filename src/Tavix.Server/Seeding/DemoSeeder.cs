@@ -116,7 +116,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
                 VALUES ($id, $e, $b, $n, $d, $dep, $o, $s)
                 """,
                 ("$id", types[i].Id), ("$e", DemoCatalogue.CompanyOfBrand(types[i].BrandId)), ("$b", types[i].BrandId),
-                ("$n", types[i].Name), ("$d", now), ("$dep", types[i].Departamento), ("$o", types.Count - i), ("$s", types[i].Shape));
+                ("$n", types[i].Name), ("$d", now), ("$dep", types[i].Departamento), ("$o", types.Count - i), ("$s", types[i].Shape.ToString()));
         }
 
         var products = DemoProducts.All;
@@ -143,7 +143,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
             ("$tex", p.Textures), ("$now", now), ("$alto", p.HeightMm), ("$def", p.DefaultColours), ("$girar", p.SePuedeGirar),
             ("$dep", p.Departamento), ("$rank", rank), ("$interno", "REF-" + p.Id), ("$desc", p.Descripcion), ("$kind", (int)p.Kind),
             ("$vesa", p.Vesa), ("$vesa2", p.Vesa2), ("$peso", p.Peso), ("$ancho", p.WidthMm), ("$fondo", p.DepthMm),
-            ("$shape", p.Shape), ("$colour", p.Colour), ("$video", p.VideoSurface), ("$seed", rank));
+            ("$shape", p.Shape.ToString()), ("$colour", p.Colour), ("$video", p.VideoSurface), ("$seed", rank));
     }
 
     private void SeedExtras(SqliteConnection c, string now)

@@ -1,9 +1,10 @@
+using Tavix.Server.Assets;
 using Tavix.Server.Catalogue;
 
 namespace Tavix.Server.Seeding;
 
 /// <summary>A seeded product; sizes in millimetres, weight (screens) or load (mounts) in kilograms.</summary>
-public sealed record ProductSeed(string Id, string TypeId, string Name, Tipologia Kind, string Shape, float HeightMm, float WidthMm, float DepthMm, string Colour)
+public sealed record ProductSeed(string Id, string TypeId, string Name, Tipologia Kind, ProductShape Shape, float HeightMm, float WidthMm, float DepthMm, string Colour)
 {
     /// <summary>Price; 0 shows no price.</summary>
     public float Precio { get; init; }
@@ -11,8 +12,8 @@ public sealed record ProductSeed(string Id, string TypeId, string Name, Tipologi
     /// <summary>Product web page, or empty.</summary>
     public string Url { get; init; } = "";
 
-    /// <summary>Stands on the floor (false: hangs on a wall).</summary>
-    public bool EsSuelo { get; init; } = true;
+    /// <summary>Stands on the floor (false: hangs on a wall), as its model is built.</summary>
+    public bool EsSuelo => !ProductAssets.HangsOnWall(Shape);
 
     /// <summary>A flat picture product.</summary>
     public bool Es2D { get; init; }

@@ -223,4 +223,51 @@ public sealed class CoroutineTests : IDisposable
             yield break;
         }
     }
+
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("destroy")]
+    public void StoppingATaskRunsTheFinallyBlocksOfItsNestedRoutines(string how)
+    {
+        var cleaned = new List<string>();
+        var c = owner.StartCoroutine(Outer());
+        loop.Step();
+        if (how == "stop")
+        {
+            owner.StopCoroutine(c);
+        }
+        else
+        {
+            Component.DestroyImmediate(owner.SceneObject);
+        }
+
+        Assert.Equal(["inner", "outer"], cleaned);
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                cleaned.Add("outer");
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                cleaned.Add("inner");
+            }
+        }
+    }
 }

@@ -23,6 +23,18 @@ internal static class AssetRequests
         new("PIC-1", ProductShape.Picture2D, "Cuadro", 600, 900, 0, "2E86C1", false, false, false, 14),
     ];
 
+    /// <summary>Products whose proportions pick another build of their shape: articulated arm, desk stand, tripod screen, round table, pouf.</summary>
+    public static readonly ProductAssetRequest[] Variants =
+    [
+        new("SJ-A400", ProductShape.WallMount, "Soporte articulado", 420, 420, 480, "2B2B2B", false, false, false, 21),
+        new("SJ-P100S", ProductShape.FloorStand, "Soporte de sobremesa", 450, 300, 220, "3A3A3A", false, false, false, 22),
+        new("PR-T84", ProductShape.ProjectorScreen, "Pantalla trípode", 2000, 1900, 600, "F4F4F4", false, false, true, 23),
+        new("NM-M04", ProductShape.Table, "Mesa auxiliar redonda", 500, 500, 500, "EDAE49", true, true, false, 24),
+        new("NM-F04", ProductShape.Sofa, "Puf", 420, 600, 600, "D1495B", true, true, false, 25),
+    ];
+
+    public static TheoryData<string> VariantIds() => [.. Variants.Select(r => r.Id)];
+
     public static TheoryData<ProductShape> Shapes() => [.. All.Select(r => r.Shape)];
 
     public static TheoryData<ProductShape> WallShapes() => [.. All.Select(r => r.Shape).Where(ProductAssets.HangsOnWall)];

@@ -38,6 +38,28 @@ public sealed class ProductModelTests
         Assert.InRange(max.Z - min.Z, 0.005f, request.DepthMm > 0 ? request.DepthMm / 1000f + Millimetre : 1.2f);
     }
 
+    public static TheoryData<string> Variants => AssetRequests.VariantIds();
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void OtherProportionsKeepTheExactSizeAndTheNamesOfTheirShape(string id)
+    {
+        var request = AssetRequests.Variants.Single(r => r.Id == id);
+        var model = Load(request);
+        var (min, max) = model.Bounds();
+
+        Assert.Equal(request.HeightMm / 1000f, max.Y - min.Y, Millimetre / 2);
+        Assert.Equal(request.WidthMm / 1000f, max.X - min.X, Millimetre / 2);
+        Assert.Equal(0f, min.Y, 1e-5f);
+        Assert.InRange(max.Z - min.Z, 0.005f, request.DepthMm / 1000f + Millimetre);
+        Assert.True(model.Has("mainObject"));
+        Assert.True(model.Has(ProductAssets.HangsOnWall(request.Shape) ? "Height" : "Levitar"));
+        if (request.Shape is ProductShape.WallMount or ProductShape.FloorStand or ProductShape.ProjectorScreen)
+        {
+            Assert.True(model.Has("AnchorPoint"));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void DefaultSceneHasOneRootNamedAfterTheProduct(ProductShape shape)
@@ -159,19 +181,13 @@ public sealed class ProductModelTests
     public void TextureAlternativesNameMaterialsAndThumbnailsOfTheModel(ProductShape shape)
     {
         var model = Load(AssetRequests.Of(shape));
-        var (node, component) = Assert.Single(
-            model.Nodes.Select(n => (Node: n, Component: GlbInspection.Component(n, ModelExtras.TexturesInObjectType))),
-            x => x.Component is not null);
+        var parts = model.Nodes.Select(n => (Node: n, Component: GlbInspection.Component(n, ModelExtras.TexturesInObjectType))).Where(x => x.Component is not null).ToArray();
 
-        var materials = component!["materiales"]!.AsArray().Select(m => (string)m!).ToArray();
-        var thumbnails = component["textures"]!.AsArray().Select(t => (string)t!).ToArray();
-        var slots = component["indexMaterial"]!.AsArray().Select(s => (int)s!).ToArray();
-        Assert.True(materials.Length >= 3);
-        Assert.Equal(materials.Length, thumbnails.Length);
-        Assert.All(materials, name => Assert.Single(model.Model.LogicalMaterials, m => m.Name == name));
-        Assert.All(thumbnails, name => Assert.Single(model.Model.LogicalImages, i => i.Name == name));
-        Assert.All(slots, slot => Assert.InRange(slot, 0, node.Mesh.Primitives.Count - 1));
-        Assert.All(materials, name => Assert.NotNull(model.Model.LogicalMaterials.First(m => m.Name == name).FindChannel("BaseColor")!.Value.Texture));
+        Assert.NotEmpty(parts);
+        foreach (var (node, component) in parts)
+        {
+            CheckAlternatives(model, node, component!);
+        }
     }
 
     [Fact]
@@ -236,5 +252,18 @@ public sealed class ProductModelTests
         var centre = box["center"]!.AsArray().Select(v => (float)v!).ToArray();
         var size = box["size"]!.AsArray().Select(v => (float)v!).ToArray();
         return collider.WorldMatrix.Translation.Z + centre[2] + size[2] / 2;
+    }
+
+    private static void CheckAlternatives(GlbInspection model, Node node, System.Text.Json.Nodes.JsonObject component)
+    {
+        var materials = component["materiales"]!.AsArray().Select(m => (string)m!).ToArray();
+        var thumbnails = component["textures"]!.AsArray().Select(t => (string)t!).ToArray();
+        var slots = component["indexMaterial"]!.AsArray().Select(s => (int)s!).ToArray();
+        Assert.True(materials.Length >= 3);
+        Assert.Equal(materials.Length, thumbnails.Length);
+        Assert.All(materials, name => Assert.Single(model.Model.LogicalMaterials, m => m.Name == name));
+        Assert.All(thumbnails, name => Assert.Single(model.Model.LogicalImages, i => i.Name == name));
+        Assert.All(slots, slot => Assert.InRange(slot, 0, node.Mesh.Primitives.Count - 1));
+        Assert.All(materials, name => Assert.NotNull(model.Model.LogicalMaterials.First(m => m.Name == name).FindChannel("BaseColor")!.Value.Texture));
     }
 }

@@ -9,10 +9,11 @@ namespace Tavix.Platform.Serialization.Shapes;
 /// <summary>A class of the app, recorded under its plain class name with its members under their plain names.</summary>
 /// <remarks>
 /// The members are the public fields and the public properties that can be set (auto-properties without a setter
-/// are set through their backing field), in declaration order, less those marked <see cref="NotSerializedAttribute"/>
-/// or <see cref="NonSerializedAttribute"/>. This is the record a BinaryFormatter writes for a class of public fields
-/// with those names. Reading creates the object with its parameterless constructor (or uninitialised when it has
-/// none), so members left out keep their constructor values, then sets every member the record holds.
+/// are set through their backing field), less those marked <see cref="NotSerializedAttribute"/> or
+/// <see cref="NonSerializedAttribute"/>: base class members first, each class's in declaration order. This is the
+/// record a BinaryFormatter writes for a class of public fields with those names. Reading creates the object with
+/// its parameterless constructor (or uninitialised when it has none), so members left out keep their constructor
+/// values, then sets every member the record holds.
 /// </remarks>
 internal sealed class ClassShape : TypeShape, IRecordWriter
 {
@@ -38,7 +39,7 @@ internal sealed class ClassShape : TypeShape, IRecordWriter
     /// <summary>Finds the members and compiles their accessors; member shapes come from <paramref name="cache"/>.</summary>
     public void Initialize(ShapeCache cache)
     {
-        members = [.. SerialisedMembers(Type).OrderBy(m => m.Order).ThenBy(m => m.Member.MetadataToken).Select(m => MakeMember(m.Member, m.Storage, cache))];
+        members = [.. SerialisedMembers(Type).OrderBy(m => Depth(m.Member.DeclaringType!)).ThenBy(m => m.Order).ThenBy(m => m.Member.MetadataToken).Select(m => MakeMember(m.Member, m.Storage, cache))];
         layout = new ClassLayout(Name, isSystem: false, [.. members.Select(m => (m.Name, m.Shape))]);
         create = Constructor(Type);
     }
@@ -97,6 +98,8 @@ internal sealed class ClassShape : TypeShape, IRecordWriter
             yield return (property, property.SetMethod is null ? backing : null, order);
         }
     }
+
+    private static int Depth(Type type) => type.BaseType is null ? 0 : 1 + Depth(type.BaseType);
 
     private static MemberShape MakeMember(MemberInfo member, FieldInfo? storage, ShapeCache cache)
     {

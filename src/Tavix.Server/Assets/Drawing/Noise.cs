@@ -4,14 +4,17 @@ namespace Tavix.Server.Assets.Drawing;
 internal static class Noise
 {
     /// <summary>Smooth noise in [0, 1] at (x, y), one cell per unit, repeating every <paramref name="period"/> cells (0: never).</summary>
-    public static float Value(float x, float y, int seed, int period = 0)
+    public static float Value(float x, float y, int seed, int period = 0) => Value(x, y, seed, period, period);
+
+    /// <summary>Smooth noise in [0, 1] at (x, y), repeating every <paramref name="periodX"/> cells across and <paramref name="periodY"/> down (0: never).</summary>
+    public static float Value(float x, float y, int seed, int periodX, int periodY)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var fx = Smooth(x - x0);
         var fy = Smooth(y - y0);
-        var a = Lerp(Lattice(x0, y0, seed, period), Lattice(x0 + 1, y0, seed, period), fx);
-        var b = Lerp(Lattice(x0, y0 + 1, seed, period), Lattice(x0 + 1, y0 + 1, seed, period), fx);
+        var a = Lerp(Lattice(x0, y0, seed, periodX, periodY), Lattice(x0 + 1, y0, seed, periodX, periodY), fx);
+        var b = Lerp(Lattice(x0, y0 + 1, seed, periodX, periodY), Lattice(x0 + 1, y0 + 1, seed, periodX, periodY), fx);
         return Lerp(a, b, fy);
     }
 
@@ -44,8 +47,8 @@ internal static class Noise
         }
     }
 
-    private static float Lattice(int x, int y, int seed, int period) =>
-        period > 0 ? Hash(Wrap(x, period), Wrap(y, period), seed) : Hash(x, y, seed);
+    private static float Lattice(int x, int y, int seed, int periodX, int periodY) =>
+        Hash(periodX > 0 ? Wrap(x, periodX) : x, periodY > 0 ? Wrap(y, periodY) : y, seed);
 
     private static int Wrap(int v, int period) => ((v % period) + period) % period;
 

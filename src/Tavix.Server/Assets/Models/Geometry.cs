@@ -50,7 +50,9 @@ internal static class Geometry
                     var normal = r > 0f && offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : n;
                     var p = r > 0f ? clamped + normal * r : q;
                     var world = centre + p;
-                    part.Add(new Vertex(world, normal, new Vector2(Vector3.Dot(world, u), -Vector3.Dot(world, v)) / uvSize));
+                    // Textures run along the face's longer side (wood grain follows the board).
+                    var uv = hv > hu ? new Vector2(Vector3.Dot(world, v), Vector3.Dot(world, u)) : new Vector2(Vector3.Dot(world, u), -Vector3.Dot(world, v));
+                    part.Add(new Vertex(world, normal, uv / uvSize));
                 }
             }
 

@@ -12,7 +12,7 @@ internal sealed class Lighting(Vector3 towardsKey)
 {
     private const float KeyIntensity = 2.3f;
     private const float FillIntensity = 0.45f;
-    private static readonly Vector3 TowardsFill = Vector3.Normalize(new Vector3(0.8f, 0.35f, 0.5f));
+    private static readonly Vector3 TowardsFill = Vector3.Normalize(new Vector3(-0.8f, 0.35f, 0.5f));
     private static readonly Vector3 Sky = new(0.62f, 0.64f, 0.68f);
     private static readonly Vector3 Floor = new(0.26f, 0.24f, 0.23f);
 

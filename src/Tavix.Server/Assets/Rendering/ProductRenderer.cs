@@ -26,14 +26,23 @@ internal static class ProductRenderer
         var w = width * ss;
         var h = height * ss;
         var camera = Camera.Frame(scene.Min, scene.Max, onWall ? 24f : 32f, onWall ? 8f : 20f, width / (float)height, fill);
-        var lighting = new Lighting(onWall ? new Vector3(-0.45f, 0.7f, 1f) : new Vector3(-0.45f, 1f, 0.6f));
+        var lighting = new Lighting(onWall ? new Vector3(0.5f, 0.75f, 1f) : new Vector3(0.55f, 1f, 0.7f));
         var shadows = new ShadowMap(scene, lighting.TowardsKey);
         var raster = new Rasteriser(w, h);
         raster.Draw(scene.Triangles, camera.Project, cullBackFaces: true);
         var receiver = onWall ? new Plane(Vector3.UnitZ, -scene.Min.Z) : new Plane(Vector3.UnitY, -scene.Min.Y);
         var samplers = new Dictionary<Bitmap, TextureSampler>(ReferenceEqualityComparer.Instance);
+        foreach (var texture in scene.Triangles.Select(t => t.Material.Texture).OfType<Bitmap>())
+        {
+            if (!samplers.ContainsKey(texture))
+            {
+                samplers[texture] = new TextureSampler(texture);
+            }
+        }
+
         var pixels = new Vector4[w * h];
-        for (var y = 0; y < h; y++)
+        // Rows shade independently and write only their own pixels, so the picture is the same on any number of cores.
+        Parallel.For(0, h, y =>
         {
             for (var x = 0; x < w; x++)
             {
@@ -44,7 +53,7 @@ internal static class ProductRenderer
                     ? Surface(scene.Triangles[raster.Triangle[i]], raster.Weights[i], camera, lighting, shadows, samplers)
                     : Backdrop(camera.Ray(ndcX, ndcY), receiver, shadows);
             }
-        }
+        });
 
         return Downsample(pixels, w, h, ss);
     }
@@ -61,17 +70,7 @@ internal static class ProductRenderer
             normal = -normal;
         }
 
-        var texel = Vector4.One;
-        if (t.Material.Texture is { } texture)
-        {
-            if (!samplers.TryGetValue(texture, out var sampler))
-            {
-                sampler = new TextureSampler(texture);
-                samplers[texture] = sampler;
-            }
-
-            texel = sampler.Sample(uv);
-        }
+        var texel = t.Material.Texture is { } texture ? samplers[texture].Sample(uv) : Vector4.One;
 
         var lit = shadows.LitSurface(position, normal);
         var colour = Lighting.Display(lighting.Shade(t.Material, texel, normal, towardsEye, lit));

@@ -30,7 +30,7 @@ internal sealed class ShadowMap
     }
 
     /// <summary>Light reaching a surface point of an object (0 shadowed … 1 lit).</summary>
-    public float LitSurface(Vector3 world, Vector3 normal) => Filter(world + normal * _texelWorld * 1.5f, 1.5f);
+    public float LitSurface(Vector3 world, Vector3 normal) => Filter(world + normal * _texelWorld * 1.5f, 1.5f, 1);
 
     /// <summary>Light reaching a point of the shadow-catching plane, with a penumbra that widens away from the blocker.</summary>
     public float LitReceiver(Vector3 world)
@@ -59,14 +59,14 @@ internal sealed class ShadowMap
 
         var gap = (depth - blockers / count) * _depthRange;
         var radiusTexels = Math.Clamp(gap * 0.08f / _texelWorld, 1.5f, 22f);
-        return Filter(world, radiusTexels);
+        return Filter(world, radiusTexels, 3);
     }
 
-    private float Filter(Vector3 world, float radiusTexels)
+    /// <summary>Share of the (2 × taps + 1)² depth samples within <paramref name="radiusTexels"/> that do not block the point.</summary>
+    private float Filter(Vector3 world, float radiusTexels, int taps)
     {
         var (u, v, depth) = Texel(world);
         var lit = 0f;
-        const int taps = 3;
         for (var j = -taps; j <= taps; j++)
         {
             for (var i = -taps; i <= taps; i++)

@@ -22,12 +22,8 @@ internal static class ChairShape
         var seat = Math.Clamp(h * 0.55f, 0.2f, h - 0.1f);
         var legs = ModelKit.Material("Patas", new Rgba(0.27f, 0.19f, 0.13f), 0f, 0.45f);
         var inset = MathF.Min(0.035f, w * 0.1f);
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            var foot = new Vector3(x * (w / 2 - inset), 0, z * (d / 2 - inset));
-            var top = z < 0 ? h * 0.96f : seat - 0.05f;
-            Geometry.Cylinder(main.Part(legs), foot, foot with { Y = top }, 0.014f, 0.018f, 16);
-        }
+        // The back legs rise into the backrest's posts.
+        kit.Legs(main.Part(legs), inset, seat - 0.05f, h * 0.96f, 0.014f, 0.018f);
 
         Geometry.Box(main.Part(legs), new Vector3(-w / 2 + inset, seat - 0.09f, -d / 2 + inset), new Vector3(w / 2 - inset, seat - 0.05f, d / 2 - inset));
 

@@ -111,6 +111,22 @@ internal sealed class ModelKit
         return node;
     }
 
+    /// <summary>Four round legs at the corners of the footprint, inset by <paramref name="inset"/>, tapering from the floor up.</summary>
+    /// <param name="part">Where the legs go.</param>
+    /// <param name="inset">Distance of each leg's axis from the sides.</param>
+    /// <param name="top">Height of the front legs' tops.</param>
+    /// <param name="backTop">Height of the back legs' tops.</param>
+    /// <param name="foot">Radius at the floor.</param>
+    /// <param name="head">Radius at the top.</param>
+    public void Legs(MeshPart part, float inset, float top, float backTop, float foot, float head)
+    {
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var floor = new Vector3(x * (Width / 2 - inset), 0, z * (Depth / 2 - inset));
+            Geometry.Cylinder(part, floor, floor with { Y = z < 0 ? backTop : top }, foot, head, 16);
+        }
+    }
+
     /// <summary>A screen material showing the idle wallpaper.</summary>
     public ModelMaterial ScreenMaterial(float aspect) =>
         new("Pantalla", Rgba.White)
@@ -162,7 +178,7 @@ internal sealed class ModelKit
             throw new InvalidOperationException($"Node '{node.Name}' does not use material '{current.Name}'.");
         }
 
-        Model.SpareMaterials.AddRange(alternatives);
+        Model.SpareMaterials.AddRange(alternatives.Where(a => !Model.SpareMaterials.Contains(a)));
         node.Components.Add(ModelExtras.TexturesInObject(alternatives.Select(a => a.Name), alternatives.Select(a => a.TextureName), slot));
     }
 
@@ -180,7 +196,7 @@ internal sealed class ModelKit
         [.. SurfaceTextures.Woods.Select((wood, i) => new ModelMaterial(AlternativeName(wood.Name), Rgba.White)
         {
             Roughness = 0.5f,
-            Texture = SurfaceTextures.Wood(Rgba.FromHex(wood.Hex), Request.Seed + i),
+            Texture = SurfaceTextures.Wood(Rgba.FromHex(wood.Hex), Request.Seed + i, 128),
             TextureName = "Madera_" + wood.Name,
         })];
 

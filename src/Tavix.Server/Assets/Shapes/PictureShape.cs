@@ -29,7 +29,7 @@ internal static class PictureShape
         var print = new ModelMaterial("Lamina", Rgba.White)
         {
             Roughness = 0.7f,
-            Texture = Print(kit.Request, 512),
+            Texture = Print(kit.Request, 384),
             TextureName = "Lamina",
         };
         ModelKit.Surface(main, "Lamina", new Vector3(0, kit.Height / 2, kit.Depth / 2 - 0.0005f), kit.Width, kit.Height, print, kit.Request.VideoSurface);

@@ -47,7 +47,9 @@ internal static class ProductModels
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown product shape."),
     };
 
-    private static void Validate(ProductAssetRequest request)
+    /// <summary>Checks a request as <see cref="Build"/> does, without building anything.</summary>
+    /// <exception cref="ArgumentException">The request has no id, an invalid colour, or sizes out of range.</exception>
+    public static void Validate(ProductAssetRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         if (string.IsNullOrWhiteSpace(request.Id))

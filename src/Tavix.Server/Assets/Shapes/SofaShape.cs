@@ -5,11 +5,16 @@ using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
-/// <summary>An upholstered sofa: base on short legs, arms, back, and two or three seat and back cushions.</summary>
+/// <summary>
+/// An upholstered sofa: base on short legs, arms, back, and two or three seat and back cushions; below 50 cm
+/// high it is a pouf.
+/// </summary>
 internal static class SofaShape
 {
     /// <summary>Default depth in millimetres.</summary>
     public const float DefaultDepthMm = 900f;
+
+    private const float PoufHeight = 0.5f;
 
     /// <summary>Builds the model.</summary>
     public static void Build(ModelKit kit)
@@ -21,15 +26,18 @@ internal static class SofaShape
         var d = kit.Depth;
         const float leg = 0.08f;
         var legs = ModelKit.Material("Patas", new Rgba(0.22f, 0.16f, 0.11f), 0f, 0.45f);
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            var foot = new Vector3(x * (w / 2 - 0.06f), 0, z * (d / 2 - 0.06f));
-            Geometry.Cylinder(main.Part(legs), foot, foot with { Y = leg + 0.01f }, 0.015f, 0.022f, 16);
-        }
+        kit.Legs(main.Part(legs), 0.06f, leg + 0.01f, leg + 0.01f, 0.015f, 0.022f);
 
         var fabric = kit.Finish("Tapiceria", roughness: 0.9f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
         var shell = body.Child("Tapiceria");
         var part = shell.Part(fabric);
+        if (h < PoufHeight)
+        {
+            Geometry.RoundedBox(part, new Vector3(-w / 2, leg, -d / 2), new Vector3(w / 2, h, d / 2), MathF.Min(0.09f, (h - leg) * 0.4f), 6, 0.3f);
+            Finish(kit, shell, fabric);
+            return;
+        }
+
         var arm = MathF.Min(0.17f, w * 0.1f);
         var baseTop = leg + MathF.Min(0.22f, h * 0.3f);
         var seatTop = baseTop + MathF.Min(0.14f, h * 0.16f);
@@ -53,11 +61,16 @@ internal static class SofaShape
             Geometry.RoundedBox(part, new Vector3(x0, seatTop, backFront - 0.02f), new Vector3(x1, h - 0.05f, backFront + MathF.Min(0.16f, d * 0.2f)), 0.07f, 4, 0.3f);
         }
 
+        Finish(kit, shell, fabric);
+    }
+
+    private static void Finish(ModelKit kit, ModelNode shell, ModelMaterial fabric)
+    {
         if (kit.Request.TextureAlternatives)
         {
             kit.Alternatives(shell, fabric, kit.FabricAlternatives());
         }
 
-        kit.FloorCollider(d / 2);
+        kit.FloorCollider(kit.Depth / 2);
     }
 }

@@ -46,7 +46,7 @@ internal static class TotemShape
         {
             Roughness = 0.15f,
             Emission = 0.9f,
-            Texture = ScreenArt.TotemPoster(kit.Colour, kit.Request.Seed, 256, 320),
+            Texture = ScreenArt.TotemPoster(kit.Colour, kit.Request.Name, kit.Request.Seed, 256, 320),
             TextureName = "Poster",
         };
         var principal = ModelKit.Surface(body, "PantallaPrincipal", new Vector3(0, (split + Gap + top) / 2, surfaceZ), right - left, top - split - Gap, poster, false);

@@ -6,15 +6,20 @@ namespace Tavix.Server.Assets.Textures;
 /// <summary>Pictures shown on screens: the idle wallpaper, the totem's main picture and buttons, framed artwork.</summary>
 internal static class ScreenArt
 {
-    /// <summary>A dark wallpaper with soft ribbons of light in the product's colour.</summary>
+    /// <summary>
+    /// A dark wallpaper with soft ribbons of light in the product's colour, or, for the greys and blacks of most
+    /// screens, in a vivid hue picked by the seed.
+    /// </summary>
     public static Bitmap Wallpaper(Rgba colour, int seed, int width, int height)
     {
-        var canvas = new Canvas(width, height);
-        var top = new Rgba(0.03f, 0.05f, 0.10f);
-        var bottom = colour.Darker(0.55f).Mix(top, 0.3f);
-        canvas.Add(Figures.Rect(0, 0, width, height)).Fill(p => top.Mix(bottom, p.Y / height));
         var random = new Prng(seed);
-        var glow = colour.Lighter(0.35f);
+        var saturation = MathF.Max(colour.R, MathF.Max(colour.G, colour.B)) - MathF.Min(colour.R, MathF.Min(colour.G, colour.B));
+        var accent = saturation < 0.2f ? HueShift(new Rgba(0.1f, 0.45f, 0.95f), random.Range(-0.3f, 0.3f)) : colour;
+        var canvas = new Canvas(width, height);
+        var top = new Rgba(0.02f, 0.03f, 0.08f);
+        var bottom = accent.Darker(0.6f).Mix(top, 0.3f);
+        canvas.Add(Figures.Rect(0, 0, width, height)).Fill(p => top.Mix(bottom, p.Y / height));
+        var glow = accent.Lighter(0.25f);
         for (var ribbon = 0; ribbon < 4; ribbon++)
         {
             var phase = random.Range(0f, MathF.Tau);
@@ -28,19 +33,31 @@ internal static class ScreenArt
         return canvas.ToBitmap();
     }
 
-    /// <summary>The totem's main picture: a poster in the product's colour with a large emblem.</summary>
-    public static Bitmap TotemPoster(Rgba colour, int seed, int width, int height)
+    /// <summary>The totem's main picture: a poster in the product's colour with a large emblem and the product's name.</summary>
+    public static Bitmap TotemPoster(Rgba colour, string name, int seed, int width, int height)
     {
         var canvas = new Canvas(width, height);
         var deep = colour.Darker(0.5f);
         canvas.Add(Figures.Rect(0, 0, width, height)).Fill(p => colour.Mix(deep, p.Y / height));
         var random = new Prng(seed);
-        var c = new Vector2(width * 0.5f, height * 0.42f);
+        var c = new Vector2(width * 0.5f, height * 0.4f);
         canvas.Add(Figures.Circle(c, width * 0.36f)).Fill(Rgba.White.WithAlpha(0.14f));
         canvas.Add(Figures.Circle(c, width * 0.26f)).Fill(Rgba.White.WithAlpha(0.18f));
         canvas.Add(Figures.Star(c, width * 0.17f, width * 0.075f, 5 + (int)(random.Next() * 3))).Fill(Rgba.White);
-        canvas.Add(Figures.RoundedRect(width * 0.18f, height * 0.78f, width * 0.64f, height * 0.05f, height * 0.025f)).Fill(Rgba.White.WithAlpha(0.9f));
-        canvas.Add(Figures.RoundedRect(width * 0.28f, height * 0.86f, width * 0.44f, height * 0.03f, height * 0.015f)).Fill(Rgba.White.WithAlpha(0.6f));
+        var text = name.Trim();
+        var cap = height * 0.055f;
+        var stroke = cap * 0.18f;
+        var measured = StrokeFont.Measure(text, cap, stroke);
+        if (measured > width * 0.84f)
+        {
+            cap *= width * 0.84f / measured;
+            stroke = cap * 0.18f;
+            measured = StrokeFont.Measure(text, cap, stroke);
+        }
+
+        StrokeFont.Add(canvas, text, (width - measured) / 2, height * 0.76f, cap, stroke);
+        canvas.Fill(Rgba.White);
+        canvas.Add(Figures.RoundedRect(width * 0.3f, height * 0.88f, width * 0.4f, height * 0.025f, height * 0.0125f)).Fill(Rgba.White.WithAlpha(0.6f));
         return canvas.ToBitmap();
     }
 

@@ -11,23 +11,24 @@ internal static class SurfaceTextures
     /// <summary>The wood finishes offered as alternatives: name and colour.</summary>
     public static readonly (string Name, string Hex)[] Woods = [("Roble", "C49A6C"), ("Nogal", "6B4A33"), ("Fresno", "E2CCAA"), ("Wengue", "3E2C22")];
 
-    /// <summary>Wood grain along x, in the given colour.</summary>
+    /// <summary>Wood grain running along x, in the given colour; it tiles without seams.</summary>
     public static Bitmap Wood(Rgba colour, int seed, int size = 256)
     {
         var bitmap = new Bitmap(size, size);
-        var dark = colour.Darker(0.35f);
-        var light = colour.Lighter(0.12f);
+        var dark = colour.Darker(0.42f);
+        var light = colour.Lighter(0.1f);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
                 var u = x / (float)size;
                 var v = y / (float)size;
-                // Rings run along x, warped by periodic noise so the texture tiles without seams.
-                var warp = Noise.Fractal(u * 4f, v * 4f, seed, 4) * 3f;
-                var ring = 0.5f + 0.5f * MathF.Sin((v * 18f + warp) * MathF.PI);
-                var fine = Noise.Value(u * 64f, v * 6f, seed + 7, 64);
-                var t = Math.Clamp(0.65f * MathF.Pow(ring, 3f) + 0.35f * fine, 0f, 1f);
+                // Growth lines: thin dark streaks across the board, bent by slow noise; fibres: fine streaks along it.
+                var bend = Noise.Value(u * 3f, v * 6f, seed, 3, 6) * 1.6f + Noise.Value(u * 6f, v * 12f, seed + 5, 6, 12) * 0.4f;
+                var lines = MathF.Pow(0.5f + 0.5f * MathF.Sin(MathF.Tau * (v * 14f + bend)), 10f);
+                var fibres = Noise.Value(u * 8f, v * 160f, seed + 9, 8, 160);
+                var tone = Noise.Value(u * 2f, v * 4f, seed + 13, 2, 4);
+                var t = Math.Clamp(0.45f * lines + 0.22f * fibres + 0.25f * tone, 0f, 1f);
                 bitmap.Set(x, y, light.Mix(dark, t));
             }
         }
@@ -60,22 +61,26 @@ internal static class SurfaceTextures
         return bitmap;
     }
 
-    /// <summary>The face of an LED cabinet: black with a fine grid of dark pixel dots.</summary>
+    /// <summary>The face of an LED cabinet: black with a fine grid of dark pixel dots (each dot anti-aliased by its distance).</summary>
     public static Bitmap LedFace(int size = 512, int dots = 64)
     {
-        var canvas = new Canvas(size, size);
-        canvas.Add(Figures.Rect(0, 0, size, size)).Fill(new Rgba(0.04f, 0.04f, 0.05f));
+        var bitmap = new Bitmap(size, size);
+        var background = new Rgba(0.04f, 0.04f, 0.05f);
+        var dot = new Rgba(0.17f, 0.17f, 0.19f);
         var pitch = size / (float)dots;
-        for (var j = 0; j < dots; j++)
+        var radius = pitch * 0.28f;
+        for (var y = 0; y < size; y++)
         {
-            for (var i = 0; i < dots; i++)
+            for (var x = 0; x < size; x++)
             {
-                canvas.Add(Figures.Circle(new((i + 0.5f) * pitch, (j + 0.5f) * pitch), pitch * 0.28f, 10));
+                var dx = (x + 0.5f) % pitch - pitch / 2;
+                var dy = (y + 0.5f) % pitch - pitch / 2;
+                var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                bitmap.Set(x, y, background.Mix(dot, coverage));
             }
         }
 
-        canvas.Fill(new Rgba(0.16f, 0.16f, 0.18f));
-        return canvas.ToBitmap();
+        return bitmap;
     }
 
     /// <summary>A soft shadow for the wall plane behind a wall product of the given width and height.</summary>

@@ -1,0 +1,32 @@
+using Tavix.Platform.Device;
+using Tavix.Platform.Engine;
+
+namespace Tavix.App.core;
+
+/// <summary>The start-up component of the first scene: configures the build's client, its modules and the camera permission.</summary>
+/// <remarks>It must wake before any component that reads the configuration.</remarks>
+public class ArranqueConfiguracion : Behaviour
+{
+    /// <summary>The scene's module switch component.</summary>
+    public ControllerActivesModules? CAM { get; set; }
+
+    /// <summary>The client flavour of this build; the build's settings unless the scene sets another.</summary>
+    public Config.clientes clienteArranque { get; set; } = AppSettings.Current.Client;
+
+    /// <summary>Fills the configuration, sets the module switches and asks for the camera.</summary>
+    protected override void Awake()
+    {
+        Config config = clienteArranque == Config.clientes.kestrune ? new ConfigVarnelo() : new ConfigTavix();
+        config.CAM = CAM;
+        if (CAM is null)
+        {
+            Log.Error("ArranqueConfiguracion has no module switch component; modules keep their defaults");
+        }
+        else
+        {
+            CAM.checkModules();
+        }
+
+        Permissions.Request("android.permission.CAMERA");
+    }
+}

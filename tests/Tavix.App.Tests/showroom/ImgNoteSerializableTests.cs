@@ -1,0 +1,22 @@
+using Tavix.App.showroom;
+using Tavix.Platform.Imaging;
+
+namespace Tavix.App.Tests.showroom;
+
+public class ImgNoteSerializableTests
+{
+    [Fact]
+    public void TheRotatedImageIsTheScreenshotTurnedCounterClockwise()
+    {
+        // A portrait 8 × 16 screenshot, top half white and bottom half black.
+        byte[] pixels = [.. Enumerable.Range(0, 8 * 16).SelectMany(i => i < 64 ? new byte[] { 255, 255, 255 } : new byte[] { 0, 0, 0 })];
+        var note = new ImgNoteSerializable(Jpeg.Encode(new RgbImage(8, 16, pixels), 95), "pared del fondo");
+
+        var turned = Jpeg.Decode(note.getRotateImage());
+
+        // Turned counter-clockwise the top half becomes the left half: 16 × 8, white on the left.
+        Assert.Equal((16, 8), (turned.Width, turned.Height));
+        Assert.True(turned.Pixels[(4 * 16 + 2) * 3] > 200, "left side should be white");
+        Assert.True(turned.Pixels[(4 * 16 + 13) * 3] < 60, "right side should be black");
+    }
+}
