@@ -32,7 +32,7 @@ public class ARFeatheredPlaneMeshVisualizer : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         m_PlaneMeshVisualizer = GetComponent<ARPlaneMEshVisualizerTeko>();
         m_FeatheredPlaneMaterial = GetComponent<MeshRenderer>()?.Material;
@@ -40,7 +40,7 @@ public class ARFeatheredPlaneMeshVisualizer : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (m_Plane is not null)
         {
@@ -49,7 +49,7 @@ public class ARFeatheredPlaneMeshVisualizer : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (m_Plane is not null)
         {

@@ -21,7 +21,7 @@ public class ARPlaneMEshVisualizerTeko : Behaviour
     public Mesh mesh { get; private set; } = new("ARPlane");
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         mesh = new Mesh("ARPlane");
         m_Plane = GetComponent<ARPlane>();
@@ -30,7 +30,7 @@ public class ARPlaneMEshVisualizerTeko : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (m_Plane is not null)
         {
@@ -42,7 +42,7 @@ public class ARPlaneMEshVisualizerTeko : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (m_Plane is not null)
         {
@@ -53,7 +53,7 @@ public class ARPlaneMEshVisualizerTeko : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected override void Update()
     {
         if (transformChanged)
         {

@@ -119,7 +119,7 @@ public class ShadowsTavix : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         if (arp is not null)
@@ -129,7 +129,7 @@ public class ShadowsTavix : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (arp is not null)
         {
@@ -149,6 +149,13 @@ public class ShadowsTavix : Behaviour
         foreach (var removed in changes.Removed)
         {
             planes.Remove(removed);
+            // The removed plane's object lives until the end of the frame; as the best plane it would catch
+            // its own products again within 10 cm, anchoring them to a plane that no longer exists.
+            if (Id(removed) == bestID)
+            {
+                bestPlane = null;
+            }
+
             checkObject(Id(removed));
         }
 

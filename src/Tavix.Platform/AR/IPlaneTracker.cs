@@ -1,4 +1,3 @@
-using Tavix.Platform.AR.Simulation;
 
 namespace Tavix.Platform.AR;
 

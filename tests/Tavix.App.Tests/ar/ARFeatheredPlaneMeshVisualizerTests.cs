@@ -8,7 +8,7 @@ public sealed class ARFeatheredPlaneMeshVisualizerTests
 {
     [Theory]
     [InlineData(0.2f, 1.39443f)]   // d = 0.7071 for every corner of the 1 m square: d / (d − 0.2)
-    [InlineData(0.6f, 6.60660f)]   // a wider band: d / (d − 0.6)
+    [InlineData(0.6f, 6.60189f)]   // a wider band: d / (d − 0.6)
     [InlineData(0.8f, 707.107f)]   // wider than the plane: d / 0.001
     public void EachBoundaryVertexGetsItsEdgeMappingAndTheMaterialTheShortest(float width, float expected)
     {
@@ -32,7 +32,7 @@ public sealed class ARFeatheredPlaneMeshVisualizerTests
     }
 
     [Fact]
-    public void EveryPlaneHasItsOwnMaterialAndTheNearestEdgeSetsTheShortestMapping()
+    public void EveryPlaneHasItsOwnMaterialAndTheFarthestVertexSetsTheShortestMapping()
     {
         using var ar = new ArSceneFixture();
         var planes = ar.AddPlanes(0f, 0.5f);
@@ -43,7 +43,9 @@ public sealed class ARFeatheredPlaneMeshVisualizerTests
         var a = ar.Plane(planes[0]).GetComponent<MeshRenderer>()!.Material!;
         var b = ar.Plane(planes[1]).GetComponent<MeshRenderer>()!.Material!;
         Assert.NotSame(a, b);
-        Assert.Equal(0.3f / 0.1f, b.GetFloat(ARFeatheredPlaneMeshVisualizer.ShortestUVMappingProperty), 3);
-        Assert.Equal(1f / 0.8f, ar.Plane(planes[1]).GetComponent<ARPlaneMEshVisualizerTeko>()!.mesh.Uv2![0].X, 4);
+        var uv2 = ar.Plane(planes[1]).GetComponent<ARPlaneMEshVisualizerTeko>()!.mesh.Uv2!;
+        Assert.Equal(1f / 0.8f, uv2[0].X, 4);
+        Assert.Equal(0.3f / 0.1f, uv2[1].X, 3);
+        Assert.Equal(1f / 0.8f, b.GetFloat(ARFeatheredPlaneMeshVisualizer.ShortestUVMappingProperty), 4);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ARPlaneMEshVisualizerTekoTests
         var mesh = plane.GetComponent<ARPlaneMEshVisualizerTeko>()!.mesh;
 
         Assert.Equal(5, mesh.VertexCount);
-        Assert.Equal(new Vector3(0.025f, 0, 0), mesh.Vertices[^1], new Near());
+        Assert.Equal(new Vector3(0.05f, 0, 0), mesh.Vertices[^1], new Near());
         var t = mesh.Triangles;
         Assert.All(Enumerable.Range(0, t.Length / 3), i =>
             Assert.True(Vector3.Cross(mesh.Vertices[t[3 * i + 1]] - mesh.Vertices[t[3 * i]], mesh.Vertices[t[3 * i + 2]] - mesh.Vertices[t[3 * i]]).Y > 0, "faces up"));

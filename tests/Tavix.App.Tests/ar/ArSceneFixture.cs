@@ -65,13 +65,26 @@ internal sealed class ArSceneFixture : IDisposable
         return product;
     }
 
-    /// <summary>Places and anchors a product as the end of placement does.</summary>
+    /// <summary>Places and anchors a product as the end of placement does, then lets the planes refine once.</summary>
+    /// <remarks>The anchor is stored after the search, so the best plane is chosen at the next plane notification.</remarks>
     public Product PlaceAndAnchor(Vector3 position, bool floor = true)
     {
         var product = Place(position, floor);
         product.identifierArAnchor = Shadows.getIdBestAnchor(product.SceneObject);
         Shadows.changeShadowsRenderer();
+        Refine();
         return product;
+    }
+
+    /// <summary>The session reports every plane as updated, unchanged, and the frame runs.</summary>
+    public void Refine()
+    {
+        foreach (var plane in Tracker.Planes)
+        {
+            Tracker.Changes.ReportUpdated(plane);
+        }
+
+        World.Step();
     }
 
     public static ShadowCastingMode Casting(Product p, string child) =>

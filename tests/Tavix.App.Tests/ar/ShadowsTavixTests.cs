@@ -30,6 +30,28 @@ public sealed class ShadowsTavixTests
     }
 
     [Fact]
+    public void TheFirstAnchoredObjectGetsItsBestPlaneAtTheNextPlaneNotification()
+    {
+        using var ar = new ArSceneFixture();
+        var floor = ar.AddPlanes(0f)[0];
+        var product = ar.Place(new Vector3(0, 0.2f, 0), floor: true);
+        product.meshEnable = false;
+
+        product.identifierArAnchor = ar.Shadows.getIdBestAnchor(product.SceneObject);
+        ar.Shadows.changeShadowsRenderer();
+
+        Assert.Equal(floor.Id.ToString(), product.identifierArAnchor);
+        Assert.Null(ShadowsTavix.bestPlane);
+        Assert.False(ar.ShadowRenderer.Enabled);
+
+        ar.Refine();
+
+        Assert.Equal(floor.Id.ToString(), ShadowsTavix.bestID);
+        Assert.True(ar.ShadowRenderer.Enabled);
+        Assert.True(product.meshEnable);
+    }
+
+    [Fact]
     public void FartherAwayTheNearestPlaneByCentreHeightWinsAndTheEarlierOfEqualPlanes()
     {
         using var ar = new ArSceneFixture();
