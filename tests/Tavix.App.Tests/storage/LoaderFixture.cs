@@ -9,7 +9,7 @@ using Tavix.Platform.Engine;
 namespace Tavix.App.Tests.storage;
 
 /// <summary>The loader components wired to a scripted catalogue backend, a fresh data folder and a signed-in user of company E1.</summary>
-public abstract class LoaderFixture : LoopFixture
+public abstract class LoaderFixture : ScriptedLoopFixture
 {
     private DataFolder? data;
 
