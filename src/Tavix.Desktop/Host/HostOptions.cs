@@ -20,11 +20,14 @@ internal sealed record HostOptions
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int Frames { get; init; } = 5;
 
+    /// <summary>Which showcase the window shows: the 3D room ("scene") or the interface over it ("ui").</summary>
+    public string Showcase { get; init; } = "scene";
+
     /// <summary>Address of a remote backend for the app, instead of the embedded one.</summary>
     public string? BackendUrl { get; init; }
 
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--backend URL]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--showcase scene|ui] [--backend URL]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +52,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--frames" => options with { Frames = Size(value, name, ref error) },
                 "--backend" => options with { BackendUrl = value },
+                "--showcase" => options with { Showcase = Showcases(value, ref error) },
                 _ => Unknown(name, options, ref error),
             };
             if (error is not null)
@@ -69,6 +73,16 @@ internal sealed record HostOptions
 
         error = $"Option {name} needs a whole number from 1 to 16384, not \"{value}\".";
         return 1;
+    }
+
+    private static string Showcases(string value, ref string? error)
+    {
+        if (value is not ("scene" or "ui"))
+        {
+            error = $"Option --showcase is \"scene\" or \"ui\", not \"{value}\".";
+        }
+
+        return value;
     }
 
     private static HostOptions Unknown(string name, HostOptions options, ref string? error)
