@@ -18,7 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader surface = new();
     private readonly ContactShadow shadow = new();
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, m => m.Free(), m => m.Version);
-    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version);
+    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version, TextureUpload.Refresh);
     private readonly List<Renderer> visible = [];
     private readonly List<(float Order, Renderer Renderer, int SubMesh)> blended = [];
     private int frames;
