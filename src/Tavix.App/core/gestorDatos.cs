@@ -179,6 +179,9 @@ public class gestorDatos : Behaviour
         }
     }
 
+    /// <summary>Applies the company's look (captions and colour) and tells the branded components.</summary>
+    public void cambiarAparienciaEmpresa() => raiseEventoColores();
+
     /// <summary>Tells every listener of <see cref="eventoColores"/>; one that fails does not stop the others.</summary>
     public void raiseEventoColores()
     {
