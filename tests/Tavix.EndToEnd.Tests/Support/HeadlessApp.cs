@@ -115,6 +115,8 @@ internal sealed class HeadlessApp : IDisposable
     /// <summary>Types into the login fields and presses "Entrar".</summary>
     public void SignIn(string user, string password)
     {
+        // An awaited step of the test may have moved it to another thread.
+        Loop.World.MakeCurrent();
         SessionButtons.SignIn.OnClick.Invoke();
         Layout.textoMail!.Text = user;
         Layout.textoPass!.Text = password;
