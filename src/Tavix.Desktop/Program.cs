@@ -14,4 +14,4 @@ var version = typeof(HostOptions).Assembly.GetCustomAttribute<AssemblyInformatio
 Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), version.Split('+')[0]);
 
 // The app proper plugs in here as another bootstrap; until then the window shows a showcase.
-return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase));
+return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase, options.Room));

@@ -42,12 +42,17 @@ internal sealed class SceneRenderer : IDisposable
 
         shadow.Render(visible, meshes);
         Raylib.ClearBackground(SurfaceShader.ToRaylib(camera.BackgroundColor));
+        camera.GetComponent<ICameraBackground>()?.DrawBackground(camera);
         var eye = camera.Transform.Position;
         Begin(camera);
         surface.SetFrame(Light.Main, eye, shadow);
         DrawOpaque(eye);
         DrawBlended(eye);
         End();
+        foreach (var overlay in camera.SceneObject.GetComponents<ICameraOverlay>())
+        {
+            overlay.DrawOverlay(camera);
+        }
 
         if (++frames % SweepEveryFrames == 0)
         {
@@ -88,7 +93,8 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void Begin(Camera camera)
+    /// <summary>Sets the projection and view of <paramref name="camera"/> for 3D drawing, with depth testing.</summary>
+    internal static void Begin(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -101,7 +107,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End()
+    /// <summary>Flushes 3D drawing and restores the screen's 2D projection.</summary>
+    internal static void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
