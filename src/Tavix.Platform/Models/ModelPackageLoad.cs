@@ -8,34 +8,21 @@ namespace Tavix.Platform.Models;
 /// </summary>
 public sealed class ModelPackageLoad : IYieldInstruction
 {
+    private readonly BackgroundWork<ModelPackage> work;
+
     internal ModelPackageLoad(byte[] bytes)
     {
-        var world = World.Require();
-        _ = Task.Run(() =>
-        {
-            ModelPackage? package = null;
-            string? error = null;
-            try
-            {
-                package = ModelPackage.Parse(bytes);
-            }
-            catch (ModelFormatException e)
-            {
-                error = e.Message;
-            }
-
-            world.Post(() => (Package, Error, IsDone) = (package, error, true));
-        });
+        work = new BackgroundWork<ModelPackage>(() => ModelPackage.Parse(bytes));
     }
 
     /// <summary>True once the package has been read or refused.</summary>
-    public bool IsDone { get; private set; }
+    public bool IsDone => work.IsDone;
 
     /// <summary>The package, or null while reading and when the bytes were not a package.</summary>
-    public ModelPackage? Package { get; private set; }
+    public ModelPackage? Package => work.Result;
 
     /// <summary>Why the bytes are not a package, or null.</summary>
-    public string? Error { get; private set; }
+    public string? Error => work.Exception?.Message;
 
     bool IYieldInstruction.KeepWaiting => !IsDone;
 }
