@@ -1,12 +1,17 @@
-using Raylib_cs;
+using System.Reflection;
+using Tavix.Desktop.Host;
+using Tavix.Platform.Engine;
 
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(540, 1170, "Tavix");
-Raylib.SetTargetFPS(60);
-while (!Raylib.WindowShouldClose())
+var options = HostOptions.Parse(args, out var error);
+if (options is null)
 {
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(1, 175, 228, 255));
-    Raylib.EndDrawing();
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
 }
-Raylib.CloseWindow();
+
+var version = typeof(HostOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), version.Split('+')[0]);
+
+// The app proper plugs in here as another bootstrap; until then the window shows a showcase.
+return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase));

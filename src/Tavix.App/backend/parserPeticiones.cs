@@ -124,12 +124,12 @@ public static class parserPeticiones
         www.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
         yield return www.SendWebRequest();
 
-        call.Code(www.ResponseCode);
         if (isGet)
         {
             Log.Info("Peticion finalizada: " + call.Url + ":" + www.Text + " : " + www.ResponseCode + " : " + Seconds());
         }
 
+        call.Code(www.ResponseCode);
         call.Text?.Invoke(www.Text);
         call.Bytes?.Invoke(www.Data);
         ShowLog(www);

@@ -4,6 +4,7 @@ using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.App.ui;
+using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -32,6 +33,7 @@ public sealed class AppScene
         Catalogue = managers.AddComponent<gestorCatalogo>();
         DemoGrid = managers.AddComponent<gestorCategoriasDemo>();
         Products = managers.AddComponent<ControllerProducts>();
+        Favourites = managers.AddComponent<controllerFavorites>();
         ProductData = managers.AddComponent<controllerDataInterface>();
         Interface = managers.AddComponent<ControllerInterface>();
     }
@@ -72,6 +74,12 @@ public sealed class AppScene
     /// <summary>The product grid and the placed products.</summary>
     public ControllerProducts Products { get; }
 
+    /// <summary>The favourites bar.</summary>
+    public controllerFavorites Favourites { get; }
+
+    /// <summary>The AR part of the camera view.</summary>
+    public ArScene? Ar { get; private set; }
+
     /// <summary>The selected product's price and cart.</summary>
     public controllerDataInterface ProductData { get; }
 
@@ -81,14 +89,19 @@ public sealed class AppScene
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
-    /// <summary>Builds the scene in the current world.</summary>
-    public static AppScene Create()
+    /// <summary>Builds the scene in the current world; <paramref name="tracker"/> finds the room's planes (none: a device without AR).</summary>
+    public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
         var layout = PhoneLayout.Build();
-        var scene = new AppScene(layout, new SceneObject("Managers"));
+        // Inactive while wired, so that every component wakes with its references in place.
+        var managers = new SceneObject("Managers");
+        managers.SetActive(false);
+        var scene = new AppScene(layout, managers);
+        scene.Ar = ArSceneBuilder.Build(tracker, scene.Products);
         scene.WireReferences();
         ButtonActions.Wire(scene);
+        managers.SetActive(true);
         return scene;
     }
 
@@ -106,6 +119,8 @@ public sealed class AppScene
         Interface.GCa = DemoGrid;
         Interface.controllerP = Products;
         Interface.SC = Scroll;
+        Interface.CF = Favourites;
+        Interface.shadows = Ar?.Shadows;
         Interface.CDI = ProductData;
         Interface.login = Login;
         Interface.GBD = Loader;

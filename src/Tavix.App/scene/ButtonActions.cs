@@ -31,6 +31,7 @@ internal static class ButtonActions
             background.OnClick.AddListener(ci.OutsidePress);
         }
 
+        layout.FavouriteOff.OnClick.AddListener(ci.AddCurrentToFavorites);
         layout.FavouritesTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(false));
         layout.PresetsTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(true));
         layout.BrandOrder.OnClick.AddListener(scene.Catalogue.nextOrderBrand);

@@ -11,6 +11,8 @@ internal static class MainScreenLayout
     public static void Build(PhoneLayout layout, RectTransform root)
     {
         var screen = layout.AddScreen(root, "MainScreen");
+        // The app opens on the camera view.
+        screen.SceneObject.SetActive(true);
         TopBar(layout, screen);
         NotSelected(layout, screen);
         Selected(layout, screen);

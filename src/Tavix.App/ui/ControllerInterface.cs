@@ -76,6 +76,12 @@ public class ControllerInterface : Behaviour
     /// <summary>The selected product's name, price and cart elements.</summary>
     public controllerDataInterface? CDI { get; set; }
 
+    /// <summary>The favourites bar.</summary>
+    public controllerFavorites? CF { get; set; }
+
+    /// <summary>Plane selection and shadows, reset with the tracker.</summary>
+    public ShadowsTavix? shadows { get; set; }
+
     /// <summary>The login component.</summary>
     public Login? login { get; set; }
 
@@ -279,21 +285,44 @@ public class ControllerInterface : Behaviour
     /// <summary>Shows the product canvases for a product being placed, a cabinet being sized, a selected or no product.</summary>
     public void ProductIsSelected(bool selected, bool place, bool isCabinet)
     {
+        var presetMode = controllerPresetInteraction.isModePresetEnable;
         if (place)
         {
-            SetActive(layout.canvasProducColocar, true);
-            SetActive(layout.canvasProducSelected, false);
-            SetActive(layout.canvasProducNotSelected, false);
-            return;
-        }
+            if (presetMode && controllerPresetInteraction.hayObjetoColocado)
+            {
+                return;
+            }
 
-        SetActive(layout.canvasProducColocar, false);
-        SetActive(layout.canvasProducSelected, selected && !isCabinet);
-        SetActive(layout.canvasProducNotSelected, !selected && !isCabinet);
-        if (selected && !isCabinet)
+            ShowProductCanvases(colocar: true, selectedCanvas: false, notSelected: false);
+        }
+        else if (isCabinet)
         {
+            ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
+        }
+        else if (presetMode)
+        {
+            activatePresetPanelAndDisableOthers();
             CheckCurrentObject();
         }
+        else
+        {
+            ShowProductCanvases(colocar: false, selectedCanvas: selected, notSelected: !selected);
+            if (selected)
+            {
+                CheckCurrentObject();
+            }
+        }
+    }
+
+    /// <summary>Preset mode: the camera view with the preset's panel, the three product canvases hidden.</summary>
+    public void activatePresetPanelAndDisableOthers()
+    {
+        if (currentScreen != ScreenType.mainScreen)
+        {
+            ChangeScreen(ScreenType.mainScreen);
+        }
+
+        ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
     }
 
     /// <summary>Shows the selected product's name, favourite mark, price and cart.</summary>
@@ -310,7 +339,7 @@ public class ControllerInterface : Behaviour
         }
 
         var store = GD ?? gestorDatos.Instance;
-        if (DemoOn || store.currentUser?.isCTAction == true)
+        if (DemoOn || store.currentUser?.isCTAction == true || controllerPresetInteraction.isModePresetEnable)
         {
             DemoWithoutFavorite();
         }
@@ -351,6 +380,19 @@ public class ControllerInterface : Behaviour
     {
         SetActive(layout.favoriteOn, false);
         SetActive(layout.favoriteOff, false);
+    }
+
+    /// <summary>The heart: the selected product becomes a favourite of the user, saved, and the mark turns on.</summary>
+    public void AddCurrentToFavorites()
+    {
+        if (SelectedProduct() is not { } product || CF is null)
+        {
+            return;
+        }
+
+        var user = (GD ?? gestorDatos.Instance).currentUser?.id ?? "";
+        CF.addSelectedToFavorite(product, upload: true, new Favorito { idCorreo = user, idProducto = product.identifier });
+        IsFavorite();
     }
 
     /// <summary>Writes the company's favourites caption followed by the count in brackets into both captions.</summary>
@@ -399,6 +441,7 @@ public class ControllerInterface : Behaviour
     public void ResetTracker()
     {
         ARSession.Current?.Reset();
+        shadows?.Reset();
         ClosePopUpReset();
     }
 
@@ -455,6 +498,13 @@ public class ControllerInterface : Behaviour
     }
 
     private static int CeilHalf(int n) => (n + 1) / 2;
+
+    private void ShowProductCanvases(bool colocar, bool selectedCanvas, bool notSelected)
+    {
+        SetActive(layout.canvasProducColocar, colocar);
+        SetActive(layout.canvasProducSelected, selectedCanvas);
+        SetActive(layout.canvasProducNotSelected, notSelected);
+    }
 
     private static void SetActive(SceneObject? obj, bool active)
     {

@@ -10,6 +10,7 @@ internal sealed class FontLibrary : IDisposable
     private const int MaxPixels = 320;
     private readonly Dictionary<(string File, int Px), GlyphAtlas> atlases = [];
     private readonly Dictionary<string, (string Regular, string Bold, OpenTypeFace Face, int[] Preload)> faces = [];
+    private readonly Dictionary<string, byte[]> files = [];
 
     /// <summary>Loads the faces in <paramref name="folder"/> (the app's assets/fonts).</summary>
     public FontLibrary(string folder)
@@ -30,7 +31,7 @@ internal sealed class FontLibrary : IDisposable
         var px = Math.Clamp((int)MathF.Round(emSize * lineEms), MinPixels, MaxPixels);
         if (!atlases.TryGetValue((file, px), out var atlas))
         {
-            atlas = new GlyphAtlas(file, px, preload);
+            atlas = new GlyphAtlas(FileBytes(file), px, preload);
             atlases[(file, px)] = atlas;
         }
 
@@ -51,6 +52,17 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Printable ASCII, Latin-1 (every Spanish letter, ¡ ¿ £ ¥ ª º) and the usual typographic signs and €.</summary>
     internal static int[] TextCodepoints() =>
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(0xA0, 0x60), 0x152, 0x153, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122];
+
+    private byte[] FileBytes(string path)
+    {
+        if (!files.TryGetValue(path, out var bytes))
+        {
+            bytes = File.ReadAllBytes(path);
+            files[path] = bytes;
+        }
+
+        return bytes;
+    }
 
     private void Add(Font font, string regular, string? bold, int[] preload)
     {

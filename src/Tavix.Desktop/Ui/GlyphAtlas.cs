@@ -3,18 +3,22 @@ using Raylib_cs;
 namespace Tavix.Desktop.Ui;
 
 /// <summary>The glyphs of one font file rendered at one pixel size into a texture, grown when a text needs characters it lacks.</summary>
-/// <remarks>Bilinear filtering and a size chosen to match the text exactly keep small and large text crisp.</remarks>
+/// <remarks>
+/// Glyphs are rasterised anti-aliased at exactly the size they are drawn at and packed here in rows (Raylib's own packing
+/// loses glyphs when a font has only a few); bilinear filtering keeps them smooth when a rectangle is scaled.
+/// </remarks>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    private readonly string path;
+    private const int Gap = 2;
+    private readonly byte[] fontFile;
     private readonly HashSet<int> codepoints;
-    private readonly Dictionary<int, int> index = [];
-    private Font font;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private Texture2D texture;
     private bool stale = true;
 
-    public GlyphAtlas(string path, int pixelHeight, IEnumerable<int> codepoints)
+    public GlyphAtlas(byte[] fontFile, int pixelHeight, IEnumerable<int> codepoints)
     {
-        this.path = path;
+        this.fontFile = fontFile;
         PixelHeight = pixelHeight;
         this.codepoints = [.. codepoints];
     }
@@ -23,9 +27,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public int PixelHeight { get; }
 
     /// <summary>The atlas texture.</summary>
-    public Texture2D Texture => Font.Texture;
-
-    private Font Font
+    public Texture2D Texture
     {
         get
         {
@@ -34,7 +36,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 Build();
             }
 
-            return font;
+            return texture;
         }
     }
 
@@ -43,52 +45,116 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && codepoints.Add(rune.Value))
+            if (rune.Value > 32 && codepoints.Add(rune.Value))
             {
                 stale = true;
             }
         }
     }
 
-    /// <summary>Where the glyph of <paramref name="codepoint"/> lies in the texture and how it sits on the pen position; false when none.</summary>
+    /// <summary>Where the glyph of <paramref name="codepoint"/> lies in the texture and how it sits on the pen position; false when it has no pixels.</summary>
     public bool TryGetGlyph(int codepoint, out Rectangle source, out Vector2Int offset)
     {
-        var f = Font;
-        if (!index.TryGetValue(codepoint, out var i))
-        {
-            source = default;
-            offset = default;
-            return false;
-        }
-
-        var pad = f.GlyphPadding;
-        var rec = f.Recs[i];
-        source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        offset = new Vector2Int(f.Glyphs[i].OffsetX - pad, f.Glyphs[i].OffsetY - pad);
-        return true;
+        _ = Texture;
+        var found = glyphs.TryGetValue(codepoint, out var g);
+        source = g.Source;
+        offset = g.Offset;
+        return found;
     }
 
     public void Dispose()
     {
-        if (font.Texture.Id != 0)
+        if (texture.Id != 0)
         {
-            Raylib.UnloadFont(font);
-            font = default;
+            Raylib.UnloadTexture(texture);
+            texture = default;
         }
     }
 
     private void Build()
     {
+        // Glyphs of the old texture may still wait in the batch: draw them before the texture goes.
+        Rlgl.DrawRenderBatchActive();
         Dispose();
         var list = codepoints.Order().ToArray();
-        font = Raylib.LoadFontEx(path, PixelHeight, list, list.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        index.Clear();
-        for (var i = 0; i < font.GlyphCount; i++)
+        GlyphInfo* rendered;
+        fixed (byte* file = fontFile)
+        fixed (int* cps = list)
         {
-            index[font.Glyphs[i].Value] = i;
+            rendered = Raylib.LoadFontData(file, fontFile.Length, PixelHeight, cps, list.Length, FontType.Default);
+        }
+
+        try
+        {
+            Pack(rendered, list.Length);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(rendered, list.Length);
         }
 
         stale = false;
     }
+
+    private void Pack(GlyphInfo* rendered, int count)
+    {
+        var order = Enumerable.Range(0, count).Where(i => rendered[i].Image.Width > 0 && rendered[i].Image.Height > 0)
+            .OrderByDescending(i => rendered[i].Image.Height).ToList();
+        var area = order.Sum(i => (rendered[i].Image.Width + Gap) * (rendered[i].Image.Height + Gap));
+        var width = Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Ceiling(Math.Sqrt(area) * 1.2)));
+        var places = new Dictionary<int, (int X, int Y)>();
+        int x = Gap, y = Gap, row = 0;
+        foreach (var i in order)
+        {
+            var img = rendered[i].Image;
+            if (x + img.Width + Gap > width)
+            {
+                x = Gap;
+                y += row + Gap;
+                row = 0;
+            }
+
+            places[i] = (x, y);
+            x += img.Width + Gap;
+            row = Math.Max(row, img.Height);
+        }
+
+        var height = Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + row + Gap)));
+        var rgba = new byte[width * height * 4];
+        for (var p = 0; p < width * height; p++)
+        {
+            rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255; // white, so tinting gives the text's colour
+        }
+
+        glyphs.Clear();
+        foreach (var (i, (gx, gy)) in places)
+        {
+            var info = rendered[i];
+            Blit((byte*)info.Image.Data, info.Image.Width, info.Image.Height, rgba, width, gx, gy);
+            glyphs[info.Value] = new Glyph(new Rectangle(gx, gy, info.Image.Width, info.Image.Height), new Vector2Int(info.OffsetX, info.OffsetY));
+        }
+
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Copies a grey-level glyph image into the alpha channel of the atlas.</summary>
+    private static void Blit(byte* gray, int w, int h, byte[] rgba, int atlasWidth, int x0, int y0)
+    {
+        for (var row = 0; row < h; row++)
+        {
+            var src = new ReadOnlySpan<byte>(gray + row * w, w);
+            for (var col = 0; col < w; col++)
+            {
+                rgba[((y0 + row) * atlasWidth + x0 + col) * 4 + 3] = src[col];
+            }
+        }
+    }
+
+    private readonly record struct Glyph(Rectangle Source, Vector2Int Offset);
 }

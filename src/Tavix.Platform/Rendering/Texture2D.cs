@@ -58,10 +58,10 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         var i = Index(x, y);
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        Pixels[i] = Color.ToByte(c.R);
+        Pixels[i + 1] = Color.ToByte(c.G);
+        Pixels[i + 2] = Color.ToByte(c.B);
+        Pixels[i + 3] = Color.ToByte(c.A);
         Version++;
     }
 
@@ -73,10 +73,10 @@ public sealed class Texture2D
             for (var x = 0; x < Width; x++)
             {
                 var i = Index(x, y);
-                Pixels[i] = ToByte(c.R);
-                Pixels[i + 1] = ToByte(c.G);
-                Pixels[i + 2] = ToByte(c.B);
-                Pixels[i + 3] = ToByte(c.A);
+                Pixels[i] = Color.ToByte(c.R);
+                Pixels[i + 1] = Color.ToByte(c.G);
+                Pixels[i + 2] = Color.ToByte(c.B);
+                Pixels[i + 3] = Color.ToByte(c.A);
             }
         }
 
@@ -95,6 +95,4 @@ public sealed class Texture2D
 
         return (y * Width + x) * 4;
     }
-
-    private static byte ToByte(float c) => (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
 }

@@ -36,6 +36,14 @@ internal sealed class GraphReader(NrbfLimits limits, long payloadLength)
         }
     }
 
+    /// <summary><paramref name="value"/> as a <typeparamref name="T"/>; a null only where <typeparamref name="T"/> admits one.</summary>
+    public static T As<T>(object? value, string what) => value switch
+    {
+        T typed => typed,
+        null when default(T) is null => default!,
+        _ => throw new SerializationFormatException($"{what} is missing or of another type."),
+    };
+
     /// <summary>Records the object made for <paramref name="record"/> before its members are read, so cycles close on it.</summary>
     public void Remember(SerializationRecord record, object value) => objects.Add(record, value);
 

@@ -68,7 +68,7 @@ public sealed class NrbfSerializer
     private static bool IsDecodingFault(Exception e) =>
         e is SerializationException or NotSupportedException or EndOfStreamException or DecoderFallbackException
             or OverflowException or InvalidCastException or InvalidOperationException or KeyNotFoundException
-            or ArgumentException or FormatException or NullReferenceException;
+            or ArgumentException or FormatException;
 
     // Reading the whole payload first bounds its size and lets the decoder check every length against what is there.
     private byte[] ReadPayload(Stream source)

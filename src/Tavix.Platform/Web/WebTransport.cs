@@ -14,6 +14,9 @@ internal static class WebTransport
     private const string FileScheme = "file://";
     private const int ChunkSize = 81920;
 
+    // Headers that belong to the body rather than to the request.
+    private static readonly string[] ContentHeaders = ["Allow", "Expires", "Last-Modified"];
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -108,9 +111,7 @@ internal static class WebTransport
     }
 
     private static bool IsContentHeader(string name) =>
-        name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) || name.Equals("Expires", StringComparison.OrdinalIgnoreCase)
-                                                                         || name.Equals("Last-Modified", StringComparison.OrdinalIgnoreCase)
-                                                                         || name.Equals("Allow", StringComparison.OrdinalIgnoreCase);
+        name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) || ContentHeaders.Contains(name, StringComparer.OrdinalIgnoreCase);
 
     private static async Task<byte[]> ReadBodyAsync(HttpContent content, Action<float> progress, CancellationToken cancel)
     {

@@ -11,6 +11,7 @@ public static class CatalogueArt
     private const int MaxPresetMembers = 6;
     private const float PresetGap = 0.3f;
     private const float WallCentreHeight = 1.25f;
+    private const float WallBottomOverFurniture = 0.95f;
 
     /// <summary>A brand's logo tile: an emblem with the brand's initial over its name, on a white card.</summary>
     public static byte[] BrandPng(string name, string colourHex, int size)
@@ -60,13 +61,17 @@ public static class CatalogueArt
             var scene = new SceneGeometry();
             scene.Add(ProductModels.Build(request), Vector3.Zero);
             picture = ProductRenderer.Render(scene, size, size, ProductModels.HangsOnWall(shape), 0.66f);
+            FadeShadowOutside(picture, centre, size * 0.47f);
         }
 
         canvas.Draw(picture);
         return canvas.ToPng();
     }
 
-    /// <summary>A preset's picture: its first products rendered together, side by side (wall products at wall height).</summary>
+    /// <summary>
+    /// A preset's picture: its first products rendered together as a small room set, the floor products side by
+    /// side in front and the wall products hung on the wall behind them.
+    /// </summary>
     public static byte[] PresetPng(IReadOnlyList<ProductAssetRequest> members, int size)
     {
         ArgumentNullException.ThrowIfNull(members);
@@ -76,18 +81,48 @@ public static class CatalogueArt
             throw new ArgumentException("A preset picture needs at least one product.", nameof(members));
         }
 
+        var models = members.Take(MaxPresetMembers).Select(m => (Model: ProductModels.Build(m), Wall: ProductModels.HangsOnWall(m.Shape))).ToList();
+        var floor = models.Where(m => !m.Wall).Select(m => m.Model).ToList();
+        var wall = models.Where(m => m.Wall).Select(m => m.Model).ToList();
         var scene = new SceneGeometry();
-        var x = 0f;
-        foreach (var member in members.Take(MaxPresetMembers))
+        Row(scene, floor, model => new Vector3(0, 0, PresetGap / 2 - SceneGeometry.BoundsOf(model).Min.Z));
+        Row(scene, wall, model =>
         {
-            var model = ProductModels.Build(member);
             var (min, max) = SceneGeometry.BoundsOf(model);
-            var lift = ProductModels.HangsOnWall(member.Shape) ? MathF.Max(0f, WallCentreHeight - (max.Y - min.Y) / 2f) : 0f;
-            scene.Add(model, new Vector3(x - min.X, lift, 0f));
-            x += max.X - min.X + PresetGap;
-        }
+            var bottom = floor.Count > 0 ? WallBottomOverFurniture : MathF.Max(0f, WallCentreHeight - (max.Y - min.Y) / 2f);
+            return new Vector3(0, bottom - min.Y, -max.Z);
+        });
+        return ProductRenderer.Render(scene, size, size, onWall: false, 0.86f).ToPng();
+    }
 
-        return ProductRenderer.Render(scene, size, size, onWall: false, 0.84f).ToPng();
+    /// <summary>Adds <paramref name="models"/> side by side, centred on x = 0, each moved by <paramref name="place"/> as well.</summary>
+    private static void Row(SceneGeometry scene, List<Models.ProductModel> models, Func<Models.ProductModel, Vector3> place)
+    {
+        var bounds = models.Select(SceneGeometry.BoundsOf).ToList();
+        var x = -(bounds.Sum(b => b.Max.X - b.Min.X) + PresetGap * (models.Count - 1)) / 2f;
+        for (var i = 0; i < models.Count; i++)
+        {
+            scene.Add(models[i], place(models[i]) + new Vector3(x - bounds[i].Min.X, 0, 0));
+            x += bounds[i].Max.X - bounds[i].Min.X + PresetGap;
+        }
+    }
+
+    /// <summary>Fades the soft shadow (the translucent pixels) where it leaves the disc, so it ends with the disc.</summary>
+    private static void FadeShadowOutside(Bitmap picture, Vector2 centre, float radius)
+    {
+        var edge = radius * 0.08f;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var outside = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - (radius - edge);
+                var c = picture.Get(x, y);
+                if (outside > 0f && c.A < 0.75f)
+                {
+                    picture.Set(x, y, c.WithAlpha(c.A * MathF.Max(0f, 1f - outside / edge)));
+                }
+            }
+        }
     }
 
     private static Bitmap Centred(Bitmap picture, int size)

@@ -47,24 +47,35 @@ public static class IconSets
     }
 
     /// <summary>The company logo: its emblem beside its name, three times as wide as high (the logo sits in a wide slot).</summary>
+    /// <remarks>A long name that would have to shrink a lot is set on two lines.</remarks>
     private static byte[] Logo(Rgba colour, string text)
     {
         const int width = IconSize * 3;
         var canvas = new Canvas(width, IconSize);
         var name = text.Trim().Length > 0 ? text.Trim() : "Logo";
         Emblem.Draw(canvas, name, colour, new Vector2(IconSize * 0.5f, IconSize * 0.5f), IconSize * 0.4f);
-        var cap = IconSize * 0.34f;
-        var stroke = cap * 0.17f;
         var room = width - IconSize * 1.15f;
-        var measured = StrokeFont.Measure(name, cap, stroke);
-        if (measured > room)
+        var lines = Fit(name, IconSize * 0.34f, room) < 0.7f && name.Contains(' ') ? SplitInTwo(name) : [name];
+        var cap = lines.Min(line => IconSize * 0.34f * Fit(line, IconSize * 0.34f, room)) / (lines.Length == 1 ? 1f : 1.25f);
+        var stroke = cap * 0.17f;
+        var top = (IconSize - cap * (lines.Length * 1.6f - 0.6f)) / 2f;
+        for (var i = 0; i < lines.Length; i++)
         {
-            cap *= room / measured;
-            stroke = cap * 0.17f;
+            StrokeFont.Add(canvas, lines[i], IconSize * 1.05f, top + i * cap * 1.6f, cap, stroke);
         }
 
-        StrokeFont.Add(canvas, name, IconSize * 1.05f, (IconSize - cap) / 2f, cap, stroke);
         canvas.Fill(colour.Darker(0.25f));
         return canvas.ToPng();
+    }
+
+    /// <summary>The scale (at most 1) at which <paramref name="line"/> fits <paramref name="room"/> with capitals <paramref name="cap"/> high.</summary>
+    private static float Fit(string line, float cap, float room) => MathF.Min(1f, room / StrokeFont.Measure(line, cap, cap * 0.17f));
+
+    /// <summary>Splits at the space nearest the middle.</summary>
+    private static string[] SplitInTwo(string name)
+    {
+        var middle = name.Length / 2;
+        var at = Enumerable.Range(0, name.Length).Where(i => name[i] == ' ').MinBy(i => Math.Abs(i - middle));
+        return [name[..at].Trim(), name[(at + 1)..].Trim()];
     }
 }

@@ -5,10 +5,7 @@ using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.Support;
 
-/// <summary>
-/// A manual-clock loop with a host for tasks, the process-wide request state reset, log lines collected, and the
-/// configuration pointed at <see cref="Backend"/>.
-/// </summary>
+/// <summary>A manual-clock loop with a host for tasks, the process-wide request state reset and log lines collected.</summary>
 public abstract class LoopFixture : IAsyncLifetime
 {
     private readonly List<string> lines = [];
@@ -19,9 +16,6 @@ public abstract class LoopFixture : IAsyncLifetime
 
     /// <summary>Runs the tasks of the test.</summary>
     internal TaskHost Host { get; private set; } = null!;
-
-    /// <summary>The scripted server.</summary>
-    internal ScriptedBackend Backend { get; private set; } = null!;
 
     /// <summary>Every log line written during the test.</summary>
     internal IReadOnlyList<string> LogLines
@@ -35,20 +29,13 @@ public abstract class LoopFixture : IAsyncLifetime
         }
     }
 
-    /// <summary>The REST base of the scripted server.</summary>
-    internal string Api => Backend.BaseUrl + "api/";
-
     /// <inheritdoc />
-    public virtual async Task InitializeAsync()
+    public virtual Task InitializeAsync()
     {
-        Backend = await ScriptedBackend.StartAsync();
         Host = new SceneObject("host").AddComponent<TaskHost>();
-        Config.Instance.rutaAPI = Api;
-        Config.Instance.OAUTH_HOST = Backend.BaseUrl + "oauth";
-        Config.Instance.rutaFicheros = Api + "getresources?resourceid=tavix/resources/";
         parserPeticiones.oauth = null;
         parserPeticiones.isLoadingNewToken = false;
-        AppSettings.Current.FixedAccessToken = "0123456789abcdef0123456789abcdef";
+        gestorDatos.Instance.currentUser = null;
         Log.Enabled = true;
         sink = Log.AddSink((_, line) =>
         {
@@ -57,17 +44,18 @@ public abstract class LoopFixture : IAsyncLifetime
                 lines.Add(line);
             }
         });
+        return Task.CompletedTask;
     }
 
     /// <inheritdoc />
-    public virtual async Task DisposeAsync()
+    public virtual Task DisposeAsync()
     {
         sink?.Dispose();
         Log.Enabled = false;
         Loop.Dispose();
         parserPeticiones.oauth = null;
         parserPeticiones.isLoadingNewToken = false;
-        await Backend.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     /// <summary>Starts <paramref name="routine"/> and runs the loop, without loop time passing, until it has ended.</summary>

@@ -7,7 +7,7 @@ using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.backend;
 
-public sealed class OfflinePetitionsTests : LoopFixture
+public sealed class OfflinePetitionsTests : ScriptedLoopFixture
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tavix-queue-tests", Guid.NewGuid().ToString("N"));
 

@@ -6,7 +6,7 @@ using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.backend;
 
-public sealed class TokenAcquisitionTests : LoopFixture
+public sealed class TokenAcquisitionTests : ScriptedLoopFixture
 {
     private const string Email = "ana+ventas@tavix.es";
     private readonly TokenScript tokens = new();

@@ -6,7 +6,7 @@ using Tavix.App.Tests.Support;
 
 namespace Tavix.App.Tests.backend;
 
-public sealed class parserPeticionesTests : LoopFixture
+public sealed class parserPeticionesTests : ScriptedLoopFixture
 {
     private readonly TokenScript tokens = new();
 

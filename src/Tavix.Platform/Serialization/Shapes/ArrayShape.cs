@@ -96,7 +96,7 @@ internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), 
         var result = new T[elements.Length];
         reader.Remember(record, result);
         for (int i = 0; i < elements.Length; i++)
-            result[i] = (T)reader.Read(elements[i], element)!;
+            result[i] = GraphReader.As<T>(reader.Read(elements[i], element), $"An element of {Name}");
         return result;
     }
 

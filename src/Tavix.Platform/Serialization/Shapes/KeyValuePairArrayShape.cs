@@ -63,8 +63,8 @@ internal sealed class KeyValuePairArrayShape<TKey, TValue> : TypeShape, IRecordW
         {
             if (element is not ClassRecord entry || !NrbfTypeNames.MatchesGeneric(entry.TypeName, Definition, key, value))
                 throw new SerializationFormatException($"Expected a {pair.Name} record.");
-            var k = (TKey?)key.ReadMember(entry, "key", reader) ?? throw new SerializationFormatException("A dictionary key is null.");
-            if (!target.TryAdd(k, (TValue)value.ReadMember(entry, "value", reader)!))
+            var k = GraphReader.As<TKey?>(key.ReadMember(entry, "key", reader), "A dictionary key") ?? throw new SerializationFormatException("A dictionary key is null.");
+            if (!target.TryAdd(k, GraphReader.As<TValue>(value.ReadMember(entry, "value", reader), "A dictionary value")))
                 throw new SerializationFormatException($"Dictionary key {k} appears twice.");
         }
     }

@@ -111,7 +111,7 @@ public sealed class PlaneDiscoveryTests
     {
         using var ar = new ArHarness();
         ar.Hold(0.1);
-        var discovery = ar.Session.Discovery!;
+        var discovery = ar.Discovery;
         var afterStart = discovery.ScanCount;
         Assert.Equal(1, afterStart);
 

@@ -1,0 +1,34 @@
+using BenchmarkDotNet.Attributes;
+using Tavix.App.backend;
+using Tavix.App.core;
+
+namespace Tavix.Bench.Backend;
+
+/// <summary>Reading a catalogue answer of 2000 products: envelope, array, and the mapping of every record through its text form.</summary>
+[MemoryDiagnoser]
+public class ProductMappingBenchmark
+{
+    private const int Count = 2000;
+    private string answer = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var products = Enumerable.Range(0, Count).Select(i => $$"""
+            {"id":"P{{i}}","idEmpresa":"E1","Marca":"C{{i % 20}}","TipoProducto":"S{{i % 60}}","Nombre":"Pantalla {{i}} Caf\\u00e9","Precio":"1299.50",
+             "URL":"https://example.es/p/{{i}}","VariosModelos":"1","es2D":"0","esSuelo":"1","tieneTextura":"0",
+             "FechaActualizacionImagen":"2024-03-05 10:20:00","FechaActualizacionObjeto":"2024-03-05 10:20:00","MedidaAlto":"812.5",
+             "paletaColores":"0","coloresPorDefecto":"Null","sePuedeGirar":"1","simboloPrecio":"\\u20ac","ordenacion":"{{i}}",
+             "descripcion":"Una descripci\\u00f3n larga del producto {{i}}","idinterno":"R-{{i}}","tipologia":"monitor","vesa":"v_200_200",
+             "vesa2":"v_400_400","peso":"12","anchura":"600","Departamento":null}
+            """);
+        answer = "{\"error\":false,\"objeto\":[" + string.Join(",", products) + "]}";
+    }
+
+    [Benchmark]
+    public List<Producto> MapAnswer()
+    {
+        parserPeticiones.parsePeticionArray(answer, out var rows);
+        return rows!.Select(peticionesAPP.createProduct).ToList();
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Tavix.Desktop.Host;
+
+/// <summary>What the command line asks of the desktop host.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Folder for the app's data; null for the default folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = 1170;
+
+    /// <summary>When set, draw <see cref="Frames"/> frames, save the last as a PNG file here and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames drawn before the screenshot is taken.</summary>
+    public int Frames { get; init; } = 5;
+
+    /// <summary>Which showcase the window shows: the 3D room ("scene") or the interface over it ("ui").</summary>
+    public string Showcase { get; init; } = "scene";
+
+    /// <summary>Address of a remote backend for the app, instead of the embedded one.</summary>
+    public string? BackendUrl { get; init; }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--showcase scene|ui] [--backend URL]";
+
+    /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"Option {name} needs a value.";
+                return null;
+            }
+
+            var value = args[++i];
+            options = name switch
+            {
+                "--data-dir" => options with { DataDirectory = value },
+                "--width" => options with { Width = Size(value, name, ref error) },
+                "--height" => options with { Height = Size(value, name, ref error) },
+                "--screenshot" => options with { ScreenshotPath = value },
+                "--frames" => options with { Frames = Size(value, name, ref error) },
+                "--backend" => options with { BackendUrl = value },
+                "--showcase" => options with { Showcase = Showcases(value, ref error) },
+                _ => Unknown(name, options, ref error),
+            };
+            if (error is not null)
+            {
+                return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static int Size(string value, string name, ref string? error)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is > 0 and <= 16384)
+        {
+            return n;
+        }
+
+        error = $"Option {name} needs a whole number from 1 to 16384, not \"{value}\".";
+        return 1;
+    }
+
+    private static string Showcases(string value, ref string? error)
+    {
+        if (value is not ("scene" or "ui"))
+        {
+            error = $"Option --showcase is \"scene\" or \"ui\", not \"{value}\".";
+        }
+
+        return value;
+    }
+
+    private static HostOptions Unknown(string name, HostOptions options, ref string? error)
+    {
+        error = $"Unknown option {name}.";
+        return options;
+    }
+}

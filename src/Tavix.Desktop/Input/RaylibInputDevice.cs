@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavix.Platform.UI.Events;
+
+namespace Tavix.Desktop.Input;
+
+/// <summary>The window's mouse and keyboard through Raylib.</summary>
+public sealed class RaylibInputDevice : IInputDevice
+{
+    private static readonly Dictionary<Key, KeyboardKey[]> Keys = new()
+    {
+        [Key.Escape] = [KeyboardKey.Escape],
+        [Key.Backspace] = [KeyboardKey.Backspace],
+        [Key.Delete] = [KeyboardKey.Delete],
+        [Key.Return] = [KeyboardKey.Enter, KeyboardKey.KpEnter],
+        [Key.Tab] = [KeyboardKey.Tab],
+        [Key.Left] = [KeyboardKey.Left],
+        [Key.Right] = [KeyboardKey.Right],
+        [Key.Up] = [KeyboardKey.Up],
+        [Key.Down] = [KeyboardKey.Down],
+        [Key.Home] = [KeyboardKey.Home],
+        [Key.End] = [KeyboardKey.End],
+    };
+
+    /// <summary>Takes over the keyboard: Escape becomes the back key instead of closing the window.</summary>
+    public RaylibInputDevice() => Raylib.SetExitKey(KeyboardKey.Null);
+
+    /// <inheritdoc />
+    public Vector2? MousePosition => Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
+
+    /// <inheritdoc />
+    public bool LeftButton => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    /// <inheritdoc />
+    public bool Control => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+
+    /// <inheritdoc />
+    public Vector2 Wheel => Raylib.GetMouseWheelMoveV();
+
+    /// <inheritdoc />
+    public double Time => Raylib.GetTime();
+
+    /// <inheritdoc />
+    public string Clipboard => Raylib.GetClipboardText_() ?? string.Empty;
+
+    /// <inheritdoc />
+    public bool PastePressed => Control && Raylib.IsKeyPressed(KeyboardKey.V);
+
+    /// <inheritdoc />
+    public IEnumerable<int> TakeTypedCharacters()
+    {
+        var typed = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed.Add(c);
+        }
+
+        return typed;
+    }
+
+    /// <inheritdoc />
+    public bool Pressed(Key key) => Keys[key].Any(k => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k));
+}

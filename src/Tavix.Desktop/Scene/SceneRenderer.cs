@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
+using EngineMaterial = Tavix.Platform.Rendering.Material;
+using EngineMesh = Tavix.Platform.Rendering.Mesh;
+using EngineTexture = Tavix.Platform.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Tavix.Desktop.Scene;
+
+/// <summary>Draws the renderers of a world through its main camera: opaque surfaces, then the contact shadow and transparent things from far to near.</summary>
+/// <remarks>Main thread only, inside the window's drawing of a frame.</remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int SweepEveryFrames = 300;
+
+    private readonly SurfaceShader surface = new();
+    private readonly ContactShadow shadow = new();
+    private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, m => m.Free(), m => m.Version);
+    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version);
+    private readonly List<Renderer> visible = [];
+    private readonly List<(float Order, Renderer Renderer, int SubMesh)> blended = [];
+    private int frames;
+
+    /// <summary>Draws the current world; clears to black when it has no camera.</summary>
+    public void Draw(World world)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        visible.Clear();
+        foreach (var r in world.FindAll<Renderer>())
+        {
+            if (r.Enabled)
+            {
+                visible.Add(r);
+            }
+        }
+
+        shadow.Render(visible, meshes);
+        Raylib.ClearBackground(SurfaceShader.ToRaylib(camera.BackgroundColor));
+        var eye = camera.Transform.Position;
+        Begin(camera);
+        surface.SetFrame(Light.Main, eye, shadow);
+        DrawOpaque(eye);
+        DrawBlended(eye);
+        End();
+
+        if (++frames % SweepEveryFrames == 0)
+        {
+            meshes.Sweep();
+            textures.Sweep();
+        }
+    }
+
+    /// <summary>Frees every GPU resource.</summary>
+    public void Dispose()
+    {
+        meshes.Clear();
+        textures.Clear();
+        shadow.Dispose();
+        surface.Dispose();
+    }
+
+    private static void Begin(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Handedness.ToRaylib(Handedness.Projection(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Handedness.ToRaylib(Handedness.ViewMatrix(camera.WorldToCameraMatrix)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawOpaque(Vector3 eye)
+    {
+        blended.Clear();
+        // Opaque surfaces ignore alpha, as they hide what is behind them.
+        Rlgl.DisableColorBlend();
+        foreach (var r in visible)
+        {
+            if (r is MeshRenderer m)
+            {
+                DrawOpaqueParts(m, eye);
+            }
+            else if (r.ShadowCastingMode != ShadowCastingMode.ShadowsOnly)
+            {
+                blended.Add((Order(r, eye, 0), r, 0));
+            }
+        }
+
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawOpaqueParts(MeshRenderer m, Vector3 eye)
+    {
+        if (m.ShadowCastingMode == ShadowCastingMode.ShadowsOnly || m.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        var materials = m.SharedMaterials;
+        Matrix4x4? model = null;
+        foreach (var (subMesh, part) in meshes.Get(mesh).Parts)
+        {
+            if (subMesh >= materials.Count)
+            {
+                continue;
+            }
+
+            var material = materials[subMesh];
+            if (material.IsTransparent)
+            {
+                if (material.Shader != ShaderKind.Shadow || m.ReceiveShadows)
+                {
+                    blended.Add((Order(m, eye, material.Shader == ShaderKind.Shadow ? float.MaxValue : 0), m, subMesh));
+                }
+
+                continue;
+            }
+
+            model ??= Handedness.ToRaylib(m.Transform.LocalToWorld);
+            Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model.Value);
+        }
+    }
+
+    private void DrawBlended(Vector3 eye)
+    {
+        // Farthest first; the shadow receivers come before everything else, as they lie under it.
+        blended.Sort((a, b) => b.Order.CompareTo(a.Order));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r, subMesh) in blended)
+        {
+            switch (r)
+            {
+                case MeshRenderer m:
+                    DrawBlendedPart(m, subMesh);
+                    break;
+                case SpriteRenderer s when s.Sprite is { } sprite:
+                    Rlgl.DisableBackfaceCulling();
+                    ImmediateDrawer.Sprite(s, sprite, textures.Get(sprite.Texture), s.Color * (s.SharedMaterial?.Color ?? Tavix.Platform.Rendering.Color.White));
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    break;
+                case LineRenderer l when l.PositionCount > 1:
+                    Rlgl.DisableBackfaceCulling();
+                    ImmediateDrawer.Line(l, eye, l.Color * (l.SharedMaterial?.Color ?? Tavix.Platform.Rendering.Color.White));
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    break;
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBlendedPart(MeshRenderer m, int subMesh)
+    {
+        var material = m.SharedMaterials[subMesh];
+        var model = Handedness.ToRaylib(m.Transform.LocalToWorld);
+        foreach (var (s, part) in meshes.Get(m.Mesh!).Parts)
+        {
+            if (s == subMesh)
+            {
+                Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model);
+            }
+        }
+    }
+
+    private RlTexture? TextureOf(EngineMaterial material) => material.MainTexture is { } t ? textures.Get(t) : null;
+
+    private static float Order(Renderer r, Vector3 eye, float boost) => boost + Vector3.Distance(r.Bounds.Center, eye);
+}

@@ -1,0 +1,23 @@
+using Raylib_cs;
+using EngineTexture = Tavix.Platform.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Tavix.Desktop.Scene;
+
+/// <summary>Engine textures to GPU textures: RGBA8, top row first, mipmapped and filtered.</summary>
+internal static class TextureUpload
+{
+    /// <summary>Uploads the pixels of <paramref name="texture"/>.</summary>
+    public static unsafe RlTexture Upload(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+}

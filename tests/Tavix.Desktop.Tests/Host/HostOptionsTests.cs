@@ -1,0 +1,51 @@
+using Tavix.Desktop.Host;
+
+namespace Tavix.Desktop.Tests.Host;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void NoArgumentsGiveThePortraitPhoneWindow()
+    {
+        var options = HostOptions.Parse([], out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal((540, 1170), (options.Width, options.Height));
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.DataDirectory);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = HostOptions.Parse(
+            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--frames", "9", "--showcase", "ui", "--backend", "http://127.0.0.1:5000/"],
+            out _)!;
+
+        Assert.Equal(new HostOptions
+        {
+            DataDirectory = "/tmp/d",
+            Width = 600,
+            Height = 1300,
+            ScreenshotPath = "a.png",
+            Frames = 9,
+            Showcase = "ui",
+            BackendUrl = "http://127.0.0.1:5000/",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--width", "0", "--width")] // not a size
+    [InlineData("--height", "tall", "--height")]
+    [InlineData("--frames", "-3", "--frames")]
+    [InlineData("--showcase", "shop", "--showcase")] // not a showcase
+    [InlineData("--colour", "red", "--colour")] // unknown
+    [InlineData("--screenshot", null, "--screenshot")] // value missing
+    public void BadOptionsAreNamed(string name, string? value, string named)
+    {
+        string[] args = value is null ? [name] : [name, value];
+
+        Assert.Null(HostOptions.Parse(args, out var error));
+        Assert.Contains(named, error);
+    }
+}
