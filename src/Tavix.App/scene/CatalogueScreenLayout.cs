@@ -28,7 +28,7 @@ internal static class CatalogueScreenLayout
         var content = scroll.Content;
 
         var brandHeight = AppTheme.Px(CatalogueTemplates.BrandStripHeight) / (AppTheme.Px(AppTheme.ReferenceHeight) * 0.835f);
-        var brandTop = 0.93f;
+        var brandTop = 0.985f;
         layout.Interface.textoMarca = Section(layout, content, "Marcas", brandTop, out var brandOrder, out var brandLabels);
         layout.BrandOrder = brandOrder;
         layout.BrandOrderLabels = brandLabels;

@@ -49,16 +49,18 @@ internal static class CatalogueTemplates
         var picture = UiBuilder.Image(card.Transform, "Image", Color.White);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        Widgets.Place(picture.RectTransform, 0.08f, 0.31f, 0.92f, 0.95f);
+        Widgets.Place(picture.RectTransform, 0.08f, 0.39f, 0.92f, 0.95f);
         var footer = Widgets.Card(card.Transform, "Background", AppTheme.Brand, 14);
         footer.RaycastTarget = false;
-        Widgets.Place(footer.RectTransform, 0.04f, 0.035f, 0.96f, 0.28f);
-        var title = Widgets.Label(footer.Transform, "Name", "", 19, Color.White, TextAnchor.MiddleLeft, bold: true);
-        Widgets.Place(title.RectTransform, 0.07f, withPrice ? 0.5f : 0.1f, 0.93f, withPrice ? 0.92f : 0.9f);
+        Widgets.Place(footer.RectTransform, 0.04f, 0.035f, 0.96f, 0.36f);
+        var title = Widgets.Label(footer.Transform, "Name", "", 17, Color.White, withPrice ? TextAnchor.LowerLeft : TextAnchor.MiddleLeft, bold: true);
+        title.Wrap = true;
+        Widgets.Fit(title, 13);
+        Widgets.Place(title.RectTransform, 0.07f, withPrice ? 0.42f : 0.08f, 0.93f, withPrice ? 0.94f : 0.92f);
         if (withPrice)
         {
             var price = Widgets.Label(footer.Transform, "Price", "", 22, Color.White, TextAnchor.MiddleLeft);
-            Widgets.Place(price.RectTransform, 0.07f, 0.08f, 0.93f, 0.52f);
+            Widgets.Place(price.RectTransform, 0.07f, 0.06f, 0.93f, 0.42f);
         }
 
         var download = Widgets.RoundButton(card.Transform, "Download", AppIcons.Download, AppTheme.Page, AppTheme.Muted, 24);
@@ -120,14 +122,15 @@ internal static class CatalogueTemplates
     // A white pill at the bottom with the name of the type.
     private static void Caption(RectTransform root)
     {
-        var pill = UiBuilder.Image(root, "Texto", AppTheme.Surface, UiSprites.Circle(128), ImageType.Sliced);
+        var pill = UiBuilder.Image(root, "Texto", AppTheme.Ink.WithAlpha(0.82f), UiSprites.Circle(128), ImageType.Sliced);
         pill.PixelsPerUnitMultiplier = 128f / AppTheme.Px(44);
         pill.RaycastTarget = false;
         Widgets.Place(pill.RectTransform, 0.14f, 0.0f, 0.86f, 0);
         pill.RectTransform.Pivot = new Vector2(0.5f, 0);
         pill.RectTransform.SizeDelta = new Vector2(0, AppTheme.Px(44));
         pill.RectTransform.AnchoredPosition = new Vector2(0, AppTheme.Px(6));
-        var label = Widgets.Label(pill.Transform, "Name", "", 21, AppTheme.Ink, TextAnchor.MiddleCenter, bold: true);
+        var label = Widgets.Label(pill.Transform, "Name", "", 21, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Widgets.Fit(label, 14);
         Widgets.Place(label.RectTransform, 0.06f, 0, 0.94f, 1);
     }
 

@@ -9,7 +9,7 @@ internal static class DemoScreenLayout
     public static void Build(PhoneLayout layout, RectTransform root)
     {
         var screen = layout.AddScreen(root, "CategoriasScreen");
-        CatalogueScreenLayout.Background(layout, screen, AppTheme.Surface);
+        CatalogueScreenLayout.Background(layout, screen, AppTheme.Page);
         layout.CloseDemo = CatalogueScreenLayout.Header(layout, screen, "", out var title);
         layout.DemoTitle = title;
         var row = Widgets.Area(screen, "Seccion", 0.05f, 0.85f, 0.95f, 0.9f);

@@ -23,12 +23,12 @@ internal static class ProductsScreenLayout
 
         var tools = Widgets.Area(screen, "Herramientas", 0.04f, 0.85f, 0.96f, 0.9f);
         var search = Widgets.SearchField(tools, "BuscadorProductos", "Buscar productos");
-        Widgets.Place((RectTransform)search.Transform, 0, 0, 0.5f, 1);
+        Widgets.Place((RectTransform)search.Transform, 0, 0, 0.54f, 1);
         layout.Interface.productSF = search;
         layout.Filter = Widgets.Pill(tools, "BotonFiltros", "Filtros", AppIcons.Filter, AppTheme.Surface, AppTheme.Ink, 20);
-        Widgets.Place((RectTransform)layout.Filter.Transform, 0.52f, 0, 0.74f, 1);
+        Widgets.Place((RectTransform)layout.Filter.Transform, 0.56f, 0, 0.76f, 1);
         layout.ProductOrder = Widgets.OrderButton(tools, "OrdenProductos", AppTheme.Brand, out var labels);
-        Widgets.Place((RectTransform)layout.ProductOrder.Transform, 0.76f, 0.04f, 1, 0.96f);
+        Widgets.Place((RectTransform)layout.ProductOrder.Transform, 0.78f, 0.04f, 1, 0.96f);
         layout.ProductOrderLabels = labels;
         layout.Interface.textoAzul.AddRange(labels.Select(l => l.GetComponent<Text>()!));
 

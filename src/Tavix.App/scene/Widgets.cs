@@ -51,6 +51,14 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>Lets <paramref name="text"/> shrink down to <paramref name="minimum"/> reference pixels to fit, then end in an ellipsis.</summary>
+    public static Text Fit(Text text, float minimum)
+    {
+        text.BestFit = true;
+        text.MinFontSize = AppTheme.Px(minimum);
+        return text;
+    }
+
     /// <summary>A pictogram of the icon font, centred in its area.</summary>
     public static Text Icon(Transform parent, string name, string glyph, float size, Color colour)
     {
@@ -125,8 +133,8 @@ internal static class Widgets
         labels = [];
         for (var i = 0; i < OrderLabels.Length; i++)
         {
-            var label = Label(image.Transform, "Orden" + i, OrderLabels[i], 20, colour, TextAnchor.MiddleLeft, bold: true);
-            Place(label.RectTransform, 0.34f, 0, 0.98f, 1);
+            var label = Fit(Label(image.Transform, "Orden" + i, OrderLabels[i], 20, colour, TextAnchor.MiddleLeft, bold: true), 13);
+            Place(label.RectTransform, 0.32f, 0.1f, 0.94f, 0.9f);
             label.SceneObject.SetActive(i == 0);
             labels.Add(label.SceneObject);
         }

@@ -486,7 +486,12 @@ public class ControllerInterface : Behaviour
         SetActive(layout.canvasProducNotSelected, true);
         if (layout.PhotoAndVideoIcon is { } icon)
         {
-            icon.Enabled = false;
+            // The icon's pictogram goes with its picture until the photo and video features switch them on.
+            foreach (var graphic in icon.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                graphic.Enabled = false;
+            }
+
             if (icon.GetComponent<Button>() is { } button)
             {
                 button.Enabled = false;

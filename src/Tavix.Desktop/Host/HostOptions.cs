@@ -20,8 +20,8 @@ internal sealed record HostOptions
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int Frames { get; init; } = 5;
 
-    /// <summary>Which showcase the window shows: the 3D room ("scene") or the interface over it ("ui").</summary>
-    public string Showcase { get; init; } = "scene";
+    /// <summary>A showcase instead of the app: the 3D room ("scene") or the interface over it ("ui"); null runs the app.</summary>
+    public string? Showcase { get; init; }
 
     /// <summary>Address of a remote backend for the app, instead of the embedded one.</summary>
     public string? BackendUrl { get; init; }
