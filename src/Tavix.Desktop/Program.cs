@@ -13,5 +13,5 @@ if (options is null)
 var version = typeof(HostOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), version.Split('+')[0]);
 
-IAppBootstrap app = options.Showcase is null ? new AppBootstrap() : new ShowcaseBootstrap(options.Showcase);
+IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
 return new DesktopHost(options).Run(app);
