@@ -31,7 +31,7 @@ public sealed class ARPlaneManager : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        var changes = (Session ?? ARSession.Current)?.Discovery?.Changes;
+        var changes = (Session ?? ARSession.Current)?.Tracker?.Changes;
         if (changes is null || changes.IsEmpty)
         {
             return;

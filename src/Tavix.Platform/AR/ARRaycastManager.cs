@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Physics;
+using Tavix.Platform.Rendering;
 
 namespace Tavix.Platform.AR;
 
@@ -11,6 +13,19 @@ public sealed class ARRaycastManager : Behaviour
     /// <summary>The planes to cast against; the manager on this object, or the first in the world, when null.</summary>
     public ARPlaneManager? PlaneManager { get; set; }
 
+    /// <summary>Casts the ray of the session's camera through <paramref name="screenPoint"/> (pixels from the bottom left); see <see cref="Raycast(Ray, List{ARRaycastHit}, TrackableType)"/>.</summary>
+    public bool Raycast(Vector2 screenPoint, List<ARRaycastHit> hits, TrackableType types = TrackableType.Planes)
+    {
+        var camera = ARSession.Current?.Camera ?? Camera.Main;
+        if (camera is null)
+        {
+            hits.Clear();
+            return false;
+        }
+
+        return Raycast(camera.ScreenPointToRay(screenPoint), hits, types);
+    }
+
     /// <summary>
     /// Fills <paramref name="hits"/> with the planes the ray meets in front of its origin, nearest first; true when there is one.
     /// </summary>
@@ -19,19 +34,21 @@ public sealed class ARRaycastManager : Behaviour
     /// for; any other hit on the plane's infinite extension counts as <see cref="TrackableType.PlaneEstimated"/>.
     /// Subsumed planes are skipped. The list is cleared first and nothing else is allocated.
     /// </remarks>
-    public bool Raycast(Vector3 origin, Vector3 direction, List<ARRaycastHit> hits, TrackableType types = TrackableType.Planes)
+    public bool Raycast(Ray ray, List<ARRaycastHit> hits, TrackableType types = TrackableType.Planes)
     {
         hits.Clear();
         var manager = PlaneManager ??= GetComponent<ARPlaneManager>() ?? SceneObject.World.FindAll<ARPlaneManager>().FirstOrDefault();
-        if (manager is null || direction.LengthSquared() < 1e-12f)
+        if (manager is null)
         {
             return false;
         }
 
-        direction = Vector3.Normalize(direction);
-        foreach (var plane in manager.Trackables)
+        // By index: enumerating the read-only list would allocate, and this runs every frame.
+        var planes = manager.Trackables;
+        for (var i = 0; i < planes.Count; i++)
         {
-            if (plane.SubsumedBy is null && plane.TrackingState != TrackingState.None && Hit(plane, origin, direction, types) is { } hit)
+            var plane = planes[i];
+            if (plane.SubsumedBy is null && plane.TrackingState != TrackingState.None && Hit(plane, ray.Origin, ray.Direction, types) is { } hit)
             {
                 hits.Add(hit);
             }

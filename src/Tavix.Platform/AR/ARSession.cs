@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
 
 namespace Tavix.Platform.AR;
 
@@ -24,25 +24,20 @@ public sealed class ARSession : Behaviour
     public event Action<ARSessionState>? StateChanged;
 
     /// <summary>The tracker that finds planes; null on a device without AR.</summary>
-    public PlaneDiscovery? Discovery { get; set; }
+    public IPlaneTracker? Tracker { get; set; }
 
-    /// <summary>The device camera; its pose is what the tracker sees from.</summary>
-    public Transform? CameraTransform { get; set; }
+    /// <summary>The device camera: the tracker sees what it sees; the world's main camera when null.</summary>
+    public Camera? Camera { get; set; }
 
-    /// <summary>Vertical field of view of the device camera in degrees.</summary>
-    public float VerticalFieldOfView { get; set; } = 60f;
-
-    /// <summary>Width / height of the device camera's image.</summary>
-    public float Aspect { get; set; } = 9f / 19.5f;
-
-    /// <summary>What the device camera sees now.</summary>
-    public CameraView CameraView =>
-        new(CameraTransform?.Position ?? default, CameraTransform?.Rotation ?? System.Numerics.Quaternion.Identity, VerticalFieldOfView, Aspect);
+    /// <summary>What the device camera sees now; nothing (the origin, looking ahead) without a camera.</summary>
+    public CameraView CameraView => (Camera ?? Camera.Main) is { } c
+        ? new CameraView(c.Transform.Position, c.Transform.Rotation, c.FieldOfView, c.Aspect)
+        : new CameraView(default, System.Numerics.Quaternion.Identity, 60f, 9f / 19.5f);
 
     /// <summary>Forgets every tracked plane; the session initialises again until it finds a plane.</summary>
     public void Reset()
     {
-        Discovery?.Reset();
+        Tracker?.Reset();
         if (State > ARSessionState.Ready)
         {
             SetState(ARSessionState.SessionInitializing);
@@ -67,7 +62,7 @@ public sealed class ARSession : Behaviour
         switch (State)
         {
             case ARSessionState.CheckingAvailability:
-                SetState(Discovery is null ? ARSessionState.Unsupported : ARSessionState.Ready);
+                SetState(Tracker is null ? ARSessionState.Unsupported : ARSessionState.Ready);
                 break;
             case ARSessionState.Ready:
                 SetState(ARSessionState.SessionInitializing);
@@ -89,13 +84,13 @@ public sealed class ARSession : Behaviour
 
     private void Track()
     {
-        if (Discovery is null)
+        if (Tracker is null)
         {
             return;
         }
 
-        Discovery.Update(Time.Elapsed, CameraView);
-        if (State == ARSessionState.SessionInitializing && Discovery.Planes.Any())
+        Tracker.Update(Time.Elapsed, CameraView);
+        if (State == ARSessionState.SessionInitializing && Tracker.Planes.Any())
         {
             SetState(ARSessionState.SessionTracking);
         }

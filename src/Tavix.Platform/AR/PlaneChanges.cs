@@ -23,9 +23,11 @@ public sealed class PlaneChanges
         Removed.Clear();
     }
 
-    internal void ReportAdded(TrackedPlane plane) => Added.Add(plane);
+    /// <summary>Reports a newly found plane.</summary>
+    public void ReportAdded(TrackedPlane plane) => Added.Add(plane);
 
-    internal void ReportUpdated(TrackedPlane plane)
+    /// <summary>Reports a change of a known plane; once per take however often it changed.</summary>
+    public void ReportUpdated(TrackedPlane plane)
     {
         if (!Added.Contains(plane) && !Updated.Contains(plane))
         {
@@ -33,7 +35,8 @@ public sealed class PlaneChanges
         }
     }
 
-    internal void ReportRemoved(TrackedPlane plane)
+    /// <summary>Reports a plane that is gone; one nobody saw yet is simply dropped.</summary>
+    public void ReportRemoved(TrackedPlane plane)
     {
         Updated.Remove(plane);
         // A plane that nobody saw yet simply never existed.

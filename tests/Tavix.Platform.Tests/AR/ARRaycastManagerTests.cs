@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavix.Platform.AR;
+using Tavix.Platform.Physics;
 
 namespace Tavix.Platform.Tests.AR;
 
@@ -21,7 +22,7 @@ public sealed class ARRaycastManagerTests
         var origin = floor.Center + new Vector3(0, 0.2f, 0);
         var hits = new List<ARRaycastHit>();
 
-        Assert.True(ar.Raycasts.Raycast(origin, -Vector3.UnitY, hits, TrackableType.PlaneWithinPolygon));
+        Assert.True(ar.Raycasts.Raycast(new Ray(origin, -Vector3.UnitY), hits, TrackableType.PlaneWithinPolygon));
 
         var hit = hits[0];
         Assert.Equal(floor.TrackableId, hit.TrackableId);
@@ -42,7 +43,7 @@ public sealed class ARRaycastManagerTests
         var hits = new List<ARRaycastHit>();
 
         Assert.DoesNotContain(floor.TrackableId, Hits(ar, origin, TrackableType.PlaneWithinPolygon));
-        ar.Raycasts.Raycast(origin, -Vector3.UnitY, hits, TrackableType.PlaneEstimated);
+        ar.Raycasts.Raycast(new Ray(origin, -Vector3.UnitY), hits, TrackableType.PlaneEstimated);
         var hit = Assert.Single(hits, h => h.TrackableId == floor.TrackableId);
         Assert.Equal(TrackableType.PlaneEstimated, hit.HitType);
         Assert.Equal(beyond.X, hit.Pose.Position.X, 3);
@@ -57,19 +58,19 @@ public sealed class ARRaycastManagerTests
         var origin = new Vector3(0.1f, 1.5f, 0.5f);
         var hits = new List<ARRaycastHit>();
 
-        ar.Raycasts.Raycast(origin, -Vector3.UnitY, hits, TrackableType.PlaneEstimated);
+        ar.Raycasts.Raycast(new Ray(origin, -Vector3.UnitY), hits, TrackableType.PlaneEstimated);
 
         Assert.True(hits.Count >= 2, "the table and the floor");
         Assert.Equal(hits.OrderBy(h => h.Distance).Select(h => h.TrackableId), hits.Select(h => h.TrackableId));
         Assert.All(hits, h => Assert.True(h.Pose.Position.Y < origin.Y));
-        Assert.False(ar.Raycasts.Raycast(origin with { Y = -1 }, -Vector3.UnitY, hits, TrackableType.PlaneEstimated)
+        Assert.False(ar.Raycasts.Raycast(new Ray(origin with { Y = -1 }, -Vector3.UnitY), hits, TrackableType.PlaneEstimated)
             && hits.Any(h => h.Plane.Alignment == PlaneAlignment.HorizontalUp));
     }
 
     private static IEnumerable<TrackableId> Hits(ArHarness ar, Vector3 origin, TrackableType type)
     {
         var hits = new List<ARRaycastHit>();
-        ar.Raycasts.Raycast(origin, -Vector3.UnitY, hits, type);
+        ar.Raycasts.Raycast(new Ray(origin, -Vector3.UnitY), hits, type);
         return hits.Select(h => h.TrackableId);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ARSessionTests
         var states = new List<ARSessionState>();
         ar.Session.StateChanged += states.Add;
         var planesWhenTracking = -1;
-        ar.Session.StateChanged += s => planesWhenTracking = s == ARSessionState.SessionTracking ? ar.Session.Discovery!.Planes.Count() : planesWhenTracking;
+        ar.Session.StateChanged += s => planesWhenTracking = s == ARSessionState.SessionTracking ? ar.Discovery.Planes.Count() : planesWhenTracking;
 
         ar.Scan(2);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
 
 namespace Tavix.Platform.Tests.AR;
 
@@ -17,8 +18,9 @@ internal sealed class ArHarness : IDisposable
         Rig.Place(Environment);
         var origin = new SceneObject("AR Session Origin");
         Session = origin.AddComponent<ARSession>();
-        Session.Discovery = new PlaneDiscovery(Environment, settings ?? DiscoverySettings.ForTests());
-        Session.CameraTransform = camera.Transform;
+        Discovery = new PlaneDiscovery(Environment, settings ?? DiscoverySettings.ForTests());
+        Session.Tracker = Discovery;
+        Session.Camera = camera.AddComponent<Camera>();
         Planes = origin.AddComponent<ARPlaneManager>();
         Raycasts = origin.AddComponent<ARRaycastManager>();
         Planes.PlanesChanged += e => Notifications.Add(e);
@@ -31,6 +33,8 @@ internal sealed class ArHarness : IDisposable
     public SimulatedCameraRig Rig { get; }
 
     public ARSession Session { get; }
+
+    public PlaneDiscovery Discovery { get; }
 
     public ARPlaneManager Planes { get; }
 

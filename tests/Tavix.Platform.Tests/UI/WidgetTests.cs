@@ -28,6 +28,28 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([true, true], seen);
     }
 
+    [Fact]
+    public void TogglesOfAGroupAreExclusive()
+    {
+        var group = ui.Root.SceneObject.AddComponent<ToggleGroup>();
+        var tabs = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = UiBuilder.Toggle(ui.Root, "Tab" + i, "Pestaña " + i, 40, Color.White, Color.Black, Color.Black);
+            t.RectTransform.SetAnchors(new Vector2(i / 3f, 0.9f), new Vector2((i + 1) / 3f, 1));
+            t.Group = group;
+            return t;
+        }).ToList();
+        tabs[0].IsOn = true;
+        ui.Tap(new Vector2(400, 1800));
+        Assert.Equal([false, true, false], tabs.Select(t => t.IsOn));
+        Assert.Same(tabs[1], group.ActiveToggle);
+        ui.Tap(new Vector2(400, 1800)); // tapping the one that is on keeps it on
+        Assert.True(tabs[1].IsOn);
+        group.AllowSwitchOff = true;
+        ui.Tap(new Vector2(400, 1800));
+        Assert.Null(group.ActiveToggle);
+    }
+
     [Theory]
     [InlineData(SliderDirection.LeftToRight, 0.25f, 25)]
     [InlineData(SliderDirection.RightToLeft, 0.25f, 75)]
@@ -88,6 +110,23 @@ public sealed class WidgetTests : IDisposable
         picker.SetColorWithoutNotify(Color.White);
         Assert.Equal(count, seen.Count);
         Assert.Equal(0.25f, picker.HsvValue.H, 3); // white has no hue: the ring stays
+    }
+
+    [Fact]
+    public void ColorPickerPartsSizedByTheAppKeepTheirSize()
+    {
+        // As the colour panel sizes them: with k = width / 1125, the circle 900 k and the handles 100 k.
+        var picker = UiBuilder.ColorPicker(ui.Root, "Picker");
+        picker.SizeParts = false;
+        var k = 1080 / 1125f;
+        picker.Ring!.RectTransform.SizeDelta = new Vector2(900 * k, 900 * k);
+        picker.HueHandle!.SizeDelta = new Vector2(100 * k, 100 * k);
+        picker.Color = new Color(1, 0, 0);
+        ui.Frame();
+        Assert.Equal(900 * k, picker.Ring.RectTransform.ScreenRect.Width, 2);
+        Assert.Equal(100 * k, picker.HueHandle.ScreenRect.Width, 2);
+        var centre = picker.Ring.RectTransform.ScreenRect.Center;
+        Assert.Equal(centre.X + 450 * k * (1 - ColorPicker.RingWidth / 2), picker.HueHandle.ScreenRect.Center.X, 2);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ namespace Tavix.Platform.AR.Simulation;
 /// the smaller is subsumed and removed at its next update.</para>
 /// <para>All randomness comes from the seed, so the same camera path at the same times finds the same planes.</para>
 /// </remarks>
-public sealed class PlaneDiscovery
+public sealed class PlaneDiscovery : IPlaneTracker
 {
     private const float SeedRadius = 0.25f;
     private const float FeatureRadius = 0.05f;

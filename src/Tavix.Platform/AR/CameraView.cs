@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavix.Platform.AR.Simulation;
+namespace Tavix.Platform.AR;
 
 /// <summary>What the device camera sees: its pose and its field of view.</summary>
 /// <param name="Position">World position.</param>
