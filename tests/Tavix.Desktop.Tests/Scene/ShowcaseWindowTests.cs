@@ -165,7 +165,7 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseWindowTests.Shot
                 var path = Path.Combine(folder, "showcase.png");
                 var run = new ProcessStartInfo("dotnet")
                 {
-                    ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Tavix.Desktop.dll"), "--data-dir", Path.Combine(folder, "data"), "--width", $"{width}", "--height", $"{height}", "--screenshot", path, "--frames", "3" },
+                    ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Tavix.Desktop.dll"), "--data-dir", Path.Combine(folder, "data"), "--width", $"{width}", "--height", $"{height}", "--screenshot", path, "--frames", "3", "--showcase", "scene" },
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
                 };
