@@ -20,5 +20,5 @@ LaunchHandOver.Extras = new[] { ("namestring", options.QrCatalogue), ("KEY", opt
     .Where(v => !string.IsNullOrEmpty(v.Item2)).ToDictionary(v => v.Item1, v => v.Item2!);
 await using var backend = BackendStart.Begin(options, DesktopConfiguration.Build());
 
-// The app proper plugs in here as another bootstrap; until then the window shows a showcase.
-return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase, options.Room));
+IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
+return new DesktopHost(options).Run(app);

@@ -179,8 +179,19 @@ public class gestorDatos : Behaviour
         }
     }
 
-    /// <summary>Applies the company's look (captions and colour) and tells the branded components.</summary>
-    public void cambiarAparienciaEmpresa() => raiseEventoColores();
+    /// <summary>The interface elements that carry the company's look (filled by the phone layout).</summary>
+    public ElementosMarca elementosMarca { get; set; } = new();
+
+    /// <summary>Applies the current company's captions and colour to the interface, then raises <see cref="eventoColores"/>.</summary>
+    public void cambiarAparienciaEmpresa()
+    {
+        if (currentCompany is not null)
+        {
+            AparienciaEmpresa.Aplicar(currentCompany, elementosMarca);
+        }
+
+        raiseEventoColores();
+    }
 
     /// <summary>Tells every listener of <see cref="eventoColores"/>; one that fails does not stop the others.</summary>
     public void raiseEventoColores()

@@ -49,8 +49,8 @@ public sealed class AccountsPanels
     /// </summary>
     public static (Button SignIn, Button Session) BuildSessionButtons(RectTransform parent, Login login)
     {
-        var signIn = Pill(parent, "BotonSesionOFF", "Iniciar sesión", Brand, login.openLoginPanel);
-        var session = Pill(parent, "BotonSesionON", "Mi sesión", Brand, login.abrirPanelCerrarSesion, outline: true);
+        var signIn = Pill(parent, "BotonSesionOFF", "Iniciar sesión", AppTheme.Brand, login.openLoginPanel);
+        var session = Pill(parent, "BotonSesionON", "Mi sesión", AppTheme.Brand, login.abrirPanelCerrarSesion, outline: true);
         session.SceneObject.SetActive(false);
         login.layoutIphone.botonSesionOFF = signIn.SceneObject;
         login.layoutIphone.botonSesionON = session.SceneObject;
@@ -59,8 +59,8 @@ public sealed class AccountsPanels
 
     private static RectTransform Page(RectTransform root, string name, string subtitle)
     {
-        var page = UiBuilder.Image(root, name, AccountsKit.Page).RectTransform;
-        var header = On(UiBuilder.Image(page, "Cabecera", Brand).RectTransform, 0, 0.8f, 1, 1);
+        var page = UiBuilder.Image(root, name, AppTheme.Page).RectTransform;
+        var header = On(UiBuilder.Image(page, "Cabecera", AppTheme.Brand).RectTransform, 0, 0.8f, 1, 1);
         On(Words(header, "Marca", "TAVIX", 64, Color.White, bold: true).RectTransform, 0.1f, 0.42f, 0.9f, 0.8f);
         On(Words(header, "Lema", subtitle, 23, Color.White.WithAlpha(0.9f)).RectTransform, 0.1f, 0.18f, 0.9f, 0.38f);
         page.SceneObject.SetActive(false);
@@ -71,16 +71,16 @@ public sealed class AccountsPanels
     {
         var page = Page(root, "LoginPanel", "El catálogo de tu empresa, a tamaño real");
         var card = Card(On(UiBuilder.Rect(page, "Acceso"), 0.06f, 0.25f, 0.94f, 0.76f), "Tarjeta");
-        On(Words(card, "Titulo", "Iniciar sesión", 34, Ink, bold: true).RectTransform, 0.08f, 0.86f, 0.92f, 0.96f);
+        On(Words(card, "Titulo", "Iniciar sesión", 34, AppTheme.Ink, bold: true).RectTransform, 0.08f, 0.86f, 0.92f, 0.96f);
         layout.textoMail = Field(On(UiBuilder.Rect(card, "Correo"), 0.07f, 0.6f, 0.93f, 0.82f), "TextoMail", "Correo electrónico", "nombre@empresa.com",
             InputContentType.EmailAddress);
         layout.textoPass = Field(On(UiBuilder.Rect(card, "Contrasena"), 0.07f, 0.36f, 0.93f, 0.58f), "TextoPass", "Contraseña", "Tu contraseña",
             InputContentType.Password);
-        Enter = Pill(card, "Entrar", "Entrar", Brand, () => login.checkLogin(automatico: false));
+        Enter = Pill(card, "Entrar", "Entrar", AppTheme.Brand, () => login.checkLogin(automatico: false));
         On(Enter.RectTransform, 0.07f, 0.16f, 0.93f, 0.29f);
         layout.textoPass.OnSubmit.AddListener(_ => login.checkLogin(automatico: false));
         On(Link(card, "Olvidada", "¿Has olvidado tu contraseña?", restore.goToScreenRestorePassword).RectTransform, 0.1f, 0.03f, 0.9f, 0.13f);
-        On(Pill(page, "Cancelar", "Cancelar", Brand, login.cancelarLogin, outline: true).RectTransform, 0.25f, 0.14f, 0.75f, 0.2f);
+        On(Pill(page, "Cancelar", "Cancelar", AppTheme.Brand, login.cancelarLogin, outline: true).RectTransform, 0.25f, 0.14f, 0.75f, 0.2f);
         layout.loginPanel = page.SceneObject;
     }
 
@@ -88,8 +88,8 @@ public sealed class AccountsPanels
     {
         var page = Page(root, "ScreenRestorePassword", "Crea una contraseña nueva");
         var card = Card(On(UiBuilder.Rect(page, "Formulario"), 0.06f, 0.2f, 0.94f, 0.76f), "Tarjeta");
-        On(Words(card, "Titulo", "Nueva contraseña", 34, Ink, bold: true).RectTransform, 0.08f, 0.88f, 0.92f, 0.97f);
-        On(Words(card, "Ayuda", "Escribe el código que te hemos enviado por correo y elige tu nueva contraseña.", 21, Muted).RectTransform,
+        On(Words(card, "Titulo", "Nueva contraseña", 34, AppTheme.Ink, bold: true).RectTransform, 0.08f, 0.88f, 0.92f, 0.97f);
+        On(Words(card, "Ayuda", "Escribe el código que te hemos enviado por correo y elige tu nueva contraseña.", 21, AppTheme.Muted).RectTransform,
             0.08f, 0.76f, 0.92f, 0.87f);
         notices.oldPassword = Field(On(UiBuilder.Rect(card, "Codigo"), 0.07f, 0.56f, 0.93f, 0.74f), "OldPassword", "Código del correo", "Código",
             InputContentType.Standard);
@@ -97,9 +97,9 @@ public sealed class AccountsPanels
             InputContentType.Password);
         notices.newPassword2 = Field(On(UiBuilder.Rect(card, "Repetida"), 0.07f, 0.18f, 0.93f, 0.36f), "NewPassword2", "Repite la contraseña",
             "Repite la contraseña", InputContentType.Password);
-        ChangePassword = Pill(card, "Cambiar", "Cambiar contraseña", Brand, restore.changePassword);
+        ChangePassword = Pill(card, "Cambiar", "Cambiar contraseña", AppTheme.Brand, restore.changePassword);
         On(ChangePassword.RectTransform, 0.07f, 0.04f, 0.93f, 0.14f);
-        On(Pill(page, "Cancelar", "Cancelar", Brand, restore.cancelRestorePassword, outline: true).RectTransform, 0.25f, 0.09f, 0.75f, 0.15f);
+        On(Pill(page, "Cancelar", "Cancelar", AppTheme.Brand, restore.cancelRestorePassword, outline: true).RectTransform, 0.25f, 0.09f, 0.75f, 0.15f);
         notices.restorePass = card.SceneObject;
         layout.screenRestorePassword = page.SceneObject;
     }
@@ -107,7 +107,7 @@ public sealed class AccountsPanels
     private void SessionQuestion(RectTransform root, LoginLayout layout) =>
         layout.panelSesion = Dialog(root, "PanelSesion", "Cerrar sesión",
             "Se borrarán de este dispositivo el catálogo y los datos de tu empresa. Después se abrirá el catálogo de demostración.",
-            ("Cerrar sesión", login.closeSesionWithSesionOpen), ("Cancelar", login.cerrarPanelCerrarSesion), Danger);
+            ("Cerrar sesión", login.closeSesionWithSesionOpen), ("Cancelar", login.cerrarPanelCerrarSesion), AppTheme.Danger);
 
     private void FailurePopUps(RectTransform root, LoginLayout layout)
     {

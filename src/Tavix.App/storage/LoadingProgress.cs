@@ -13,11 +13,11 @@ public static class LoadingProgress
     /// <summary>A short line saying what is being done, for the user.</summary>
     public static string Caption { get; private set; } = "";
 
-    /// <summary>Records a step: the loading screen shows <paramref name="caption"/> and at least <paramref name="fraction"/>.</summary>
+    /// <summary>Records a step: the loading screen shows <paramref name="caption"/> and at least <paramref name="fraction"/>; the first step of a start sets it.</summary>
     public static void Report(float fraction, string caption)
     {
+        Fraction = Math.Clamp(Active ? Math.Max(Fraction, fraction) : fraction, 0, 1);
         Active = true;
-        Fraction = Math.Clamp(Math.Max(Fraction, fraction), 0, 1);
         Caption = caption;
     }
 

@@ -35,6 +35,13 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
     /// <inheritdoc />
     public override async Task DisposeAsync()
     {
+        // Writes and date stamps still under way finish before their folder goes.
+        for (var i = 0; i < 30; i++)
+        {
+            Loop.World.WaitForPosted(TimeSpan.FromMilliseconds(5));
+            Loop.Step(0.1);
+        }
+
         gestorDatos.Instance.currentCompany = null;
         await base.DisposeAsync();
         data?.Dispose();

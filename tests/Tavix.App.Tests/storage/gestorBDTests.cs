@@ -3,7 +3,7 @@ using Tavix.App.storage;
 
 namespace Tavix.App.Tests.storage;
 
-public sealed class gestorBDTests : CatalogueFixture
+public sealed class gestorBDTests : LoadingFixture
 {
     [Fact]
     public void AFirstLoadDownloadsEverythingSavesItAndTellsTheUser()

@@ -25,49 +25,32 @@ internal sealed class HeadlessApp : IDisposable
         Loop = new ManualWorld();
         Screen.SetSize(540, 1170);
         Application.Configure(dataFolder, version);
-        var managers = new SceneObject("Managers");
-        managers.SetActive(false);
-        var start = managers.AddComponent<ArranqueConfiguracion>();
-        start.CAM = managers.AddComponent<ControllerActivesModules>();
-        Store = managers.AddComponent<gestorDatos>();
-        Shell = managers.AddComponent<ControllerInterface>();
-        Store.CI = Shell;
-        Services = AccountsServices.Build(managers, Store);
-        var canvas = UiBuilder.Canvas("CanvasIphone").RectTransform;
-        for (var i = 0; i < 6; i++)
-        {
-            Shell.mainScreens.Add(UiBuilder.Rect(canvas, ((ScreenType)i).ToString()).SceneObject);
-        }
-
-        Shell.panelBlockAll = UiBuilder.Rect(canvas, "PanelBlockAll").SceneObject;
-        var info = UiBuilder.Rect(canvas, "PanelInfo");
-        UiBuilder.Text(info, "TextoInfo", "", 20, Tavix.Platform.Rendering.Color.White);
-        info.SceneObject.SetActive(false);
-        controllerMessages.panelInfo = info.SceneObject;
-        controllerMessages.CI = Shell;
-        Panels = AccountsPanels.Build(UiBuilder.Rect(canvas, "Cuentas"), Services.Login, Services.RestorePassword);
-        SessionButtons = AccountsPanels.BuildSessionButtons(UiBuilder.Rect(canvas, "Sesion"), Services.Login);
-        watcher = info.SceneObject.AddComponent<MessageWatcher>();
-        managers.SetActive(true);
+        Scene = AppScene.Create();
+        var pictures = Scene.Managers.AddComponent<NoPictures>();
+        Scene.Catalogue.CImagenes = Scene.DemoGrid.CImagenes = Scene.Products.CImagenes = pictures;
+        watcher = Scene.Layout.Interface.panelInfo!.AddComponent<MessageWatcher>();
     }
+
+    /// <summary>The app's scene.</summary>
+    public AppScene Scene { get; }
 
     /// <summary>The loop.</summary>
     public ManualWorld Loop { get; }
 
     /// <summary>The in-memory catalogue.</summary>
-    public gestorDatos Store { get; }
+    public gestorDatos Store => Scene.Store;
 
     /// <summary>The screen controller.</summary>
-    public ControllerInterface Shell { get; }
+    public ControllerInterface Shell => Scene.Interface;
 
     /// <summary>The sign-in and loading components.</summary>
-    public AccountsServices Services { get; }
+    public AccountsServices Services => Scene.Accounts.Services;
 
     /// <summary>The login screen.</summary>
-    public AccountsPanels Panels { get; }
+    public AccountsPanels Panels => Scene.Accounts.Panels;
 
     /// <summary>The session buttons.</summary>
-    public (Button SignIn, Button Session) SessionButtons { get; }
+    public (Button SignIn, Button Session) SessionButtons => Scene.Accounts.SessionButtons;
 
     /// <summary>The login component.</summary>
     public Login Login => Services.Login;
@@ -87,12 +70,7 @@ internal sealed class HeadlessApp : IDisposable
             AppSettings.Pending = null;
         }
 
-        var app = new HeadlessApp(dataFolder, version);
-        app.Loop.Step();
-        // What the interface shell does once its layout is loaded.
-        app.Login.loadIpad(false);
-        app.Services.GBD.initAPP();
-        return app;
+        return new HeadlessApp(dataFolder, version);
     }
 
     /// <summary>Runs the loop, letting no loop time pass while requests are under way, until <paramref name="condition"/> holds.</summary>
@@ -106,8 +84,8 @@ internal sealed class HeadlessApp : IDisposable
         Loop.RunUntilAwaitingIo(() => Loop.World.Timing.Elapsed >= end, seconds + 1, frame: 0.05);
     }
 
-    /// <summary>Whether the start has settled: a catalogue load has ended and nothing keeps the interface blocked.</summary>
-    public bool Settled => Store.cargaFinalizada && !controllerHits.blockAll && Loop.World.ExternalWorkInProgress == 0;
+    /// <summary>Whether the start has settled: a catalogue load has ended, the camera view shows and nothing keeps the interface blocked.</summary>
+    public bool Settled => Store.cargaFinalizada && !controllerHits.blockAll && !Shown(Shell.panelBlockAll) && !LoadingProgress.Active;
 
     /// <summary>Whether <paramref name="obj"/> is shown.</summary>
     public static bool Shown(SceneObject? obj) => obj?.ActiveInHierarchy == true;

@@ -94,7 +94,7 @@ internal sealed class TestServer : IAsyncDisposable
             if (state is IReadOnlyList<KeyValuePair<string, object?>> values)
             {
                 var v = values.ToDictionary(p => p.Key, p => p.Value);
-                requests.Enqueue($"{v["Method"]} {v["Path"]} {v["Status"]}");
+                requests.Enqueue($"{v["Method"]} {v["Path"]} {v["Status"]} {v["ElapsedMs"]}");
             }
         }
 

@@ -10,7 +10,7 @@ using Tavix.Platform.UI;
 namespace Tavix.App.Tests.storage;
 
 /// <summary>The data loader with every loader, the login component and its screen, against the scripted catalogue of company E1, with a signed-in user.</summary>
-public abstract class CatalogueFixture : ScriptedLoopFixture
+public abstract class LoadingFixture : ScriptedLoopFixture
 {
     private DataFolder? data;
 
