@@ -30,9 +30,13 @@ internal sealed class BackendStart : IAsyncDisposable
             return new BackendStart(null);
         }
 
+        // The address is known before the server starts, so every base of the configuration is right from the first scene on.
         var dataFolder = Application.PersistentDataPath;
-        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder));
-        AppSettings.Current = ClientSettings.Common(configuration, client);
+        var address = EmbeddedBackend.FreeLoopbackAddress();
+        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address));
+        var known = ClientSettings.Common(configuration, client);
+        known.TavixBackend = known.KestruneBackend = address;
+        AppSettings.Current = known;
         AppSettings.Pending = SettingsOf(start, configuration, client);
         return new BackendStart(start);
     }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Tavix.Server.Hosting;
 using Tavix.Server.Secrets;
 
@@ -24,13 +26,21 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>The server's data folder for the app data folder <paramref name="appDataFolder"/>.</summary>
     public static string DataFolderOf(string appDataFolder) => Path.Combine(appDataFolder, FolderName);
 
-    /// <summary>Starts the server (seeding the demo catalogue into a new folder) and returns once it listens.</summary>
+    /// <summary>A loopback address whose port was free a moment ago, so the app knows the backend's address before it has started.</summary>
+    public static string FreeLoopbackAddress()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return "http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    /// <summary>Starts the server on <paramref name="address"/> (seeding the demo catalogue into a new folder) and returns once it listens.</summary>
     /// <remarks>Slow on a first run; call it off the main thread.</remarks>
-    public static async Task<EmbeddedBackend> StartAsync(string appDataFolder, CancellationToken cancellation = default)
+    public static async Task<EmbeddedBackend> StartAsync(string appDataFolder, string address, CancellationToken cancellation = default)
     {
         var folder = DataFolderOf(appDataFolder);
         PrivateFolder.Create(folder);
-        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Seed = true, PregenerateAssets = false }, cancellation)
+        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Url = address, Seed = true, PregenerateAssets = false }, cancellation)
             .ConfigureAwait(false);
         return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets);
     }
