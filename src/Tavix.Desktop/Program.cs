@@ -1,6 +1,5 @@
 using System.Reflection;
 using Tavix.Desktop.Host;
-using Tavix.Desktop.Scene;
 using Tavix.Platform.Engine;
 
 var options = HostOptions.Parse(args, out var error);
@@ -14,6 +13,5 @@ if (options is null)
 var version = typeof(HostOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), version.Split('+')[0]);
 
-// The interface (canvas drawing) and the input mapping plug in here: host.DrawInterface and host.ReadInput.
-var host = new DesktopHost(options);
-return host.Run(new ShowcaseScene());
+// The app proper plugs in here as another bootstrap; until then the window shows a showcase.
+return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase, options.Room));

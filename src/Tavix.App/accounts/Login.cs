@@ -1,3 +1,4 @@
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;
@@ -9,7 +10,7 @@ public class Login : Behaviour
     public static bool isDemoEnable { get; set; }
 
     /// <summary>User id of the built-in demo account, from the build's settings.</summary>
-    public static string idCuentaDemo { get; set; } = "";
+    public static string idCuentaDemo => AppSettings.Current.DemoAccountId;
 
     /// <summary>The demo catalogue is open; decides which folder of local files every call uses.</summary>
     public bool demoOn { get; set; }

@@ -1,11 +1,22 @@
 namespace Tavix.App.core;
 
-/// <summary>Settings of a build that come from configuration; the host fills them before the first scene starts.</summary>
-/// <remarks>Hosts, accounts and secrets live here and never in code, so one build runs against any backend.</remarks>
+/// <summary>Settings of a build that come from configuration; the host fills them before the app signs in.</summary>
+/// <remarks>
+/// Hosts, accounts and secrets live here and never in code, so one build runs against any backend. A host that
+/// must first start its backend hands the settings over later through <see cref="Pending"/>; the app waits for
+/// them before its first request.
+/// </remarks>
 public sealed class AppSettings
 {
+    /// <summary>Length of the filler password, which is sent instead of an empty password.</summary>
+    public const int FillerPasswordLength = 14;
+
     /// <summary>The settings in force.</summary>
     public static AppSettings Current { get; set; } = new();
+
+    /// <summary>Settings the host is still gathering (an embedded backend starting), or null when <see cref="Current"/> is complete.</summary>
+    /// <remarks>Completed off the main thread; the app's start task takes the result on the frame loop and makes it current.</remarks>
+    public static Task<AppSettings>? Pending { get; set; }
 
     /// <summary>The client flavour of this build.</summary>
     public Config.clientes Client { get; set; } = Config.clientes.tavix;
@@ -18,4 +29,54 @@ public sealed class AppSettings
 
     /// <summary>The fixed access token (32 lower-case hexadecimal characters) of the requests made before sign-in.</summary>
     public string FixedAccessToken { get; set; } = "";
+
+    /// <summary>User id of the built-in demo account.</summary>
+    public string DemoAccountId { get; set; } = "";
+
+    /// <summary>Password sent when the demo account signs in.</summary>
+    public string DemoPassword { get; set; } = "";
+
+    /// <summary>Password filled in for a master-account sign-in.</summary>
+    public string MasterPassword { get; set; } = "";
+
+    /// <summary>Password sent when the password field is empty: 14 characters, never a real password.</summary>
+    public string FillerPassword { get; set; } = "";
+
+    /// <summary>Store id of the app itself, opened by the login screen's store button.</summary>
+    public string AppStoreId { get; set; } = "";
+
+    /// <summary>Store id of the main client's app, opened when the app is older than the backend allows.</summary>
+    public string TavixStoreId { get; set; } = "";
+
+    /// <summary>Store id of the second client's app, opened when the app is older than the backend allows.</summary>
+    public string KestruneStoreId { get; set; } = "";
+
+    /// <summary>The store id of the flavour's app for the update request.</summary>
+    public string StoreIdOf(Config.clientes client) => client == Config.clientes.kestrune ? KestruneStoreId : TavixStoreId;
+
+    /// <summary>What is missing or malformed for signing in, one line each; empty when the settings are usable.</summary>
+    public IReadOnlyList<string> Problems()
+    {
+        var problems = new List<string>();
+        if (BackendOf(Client) is not { Length: > 0 } backend || !Uri.TryCreate(backend, UriKind.Absolute, out var uri)
+                                                            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            problems.Add($"No http or https backend address is set for client {Client}.");
+        }
+
+        if (FixedAccessToken.Length == 0)
+        {
+            problems.Add("The fixed access token is not set.");
+        }
+
+        if (FillerPassword.Length != FillerPasswordLength)
+        {
+            problems.Add($"The filler password must have {FillerPasswordLength} characters.");
+        }
+
+        return problems;
+    }
+
+    /// <summary>The backend address configured for <paramref name="client"/>.</summary>
+    public string BackendOf(Config.clientes client) => client == Config.clientes.kestrune ? KestruneBackend : TavixBackend;
 }

@@ -28,6 +28,8 @@ public static class ArSceneBuilder
         cameraObject.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Color.Black;
+        // A phone's back camera seen through a tall portrait screen.
+        camera.FieldOfView = 68f;
 
         var session = new SceneObject("AR Session").AddComponent<ARSession>();
         session.Tracker = tracker;
@@ -103,7 +105,7 @@ public static class ArSceneBuilder
                 var dy = (y + 0.5f) % cell - cell / 2;
                 var d = MathF.Sqrt(dx * dx + dy * dy);
                 var dot = Math.Clamp(2.6f - d, 0f, 1f);
-                texture.SetPixel(x, y, new Color(1, 1, 1, 0.25f + 0.75f * dot));
+                texture.SetPixel(x, y, new Color(1, 1, 1, 0.45f + 0.55f * dot));
             }
         }
 

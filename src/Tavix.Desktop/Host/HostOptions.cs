@@ -20,11 +20,17 @@ internal sealed record HostOptions
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int Frames { get; init; } = 5;
 
+    /// <summary>Which showcase the window shows: the 3D room ("scene"), the interface over it ("ui") or the simulated AR room ("ar").</summary>
+    public string Showcase { get; init; } = "scene";
+
+    /// <summary>The simulated room of the AR camera: a file name under assets/environments without ".json".</summary>
+    public string Room { get; init; } = "living_room";
+
     /// <summary>Address of a remote backend for the app, instead of the embedded one.</summary>
     public string? BackendUrl { get; init; }
 
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--backend URL]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--showcase scene|ui|ar] [--room NAME] [--backend URL]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +55,8 @@ internal sealed record HostOptions
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--frames" => options with { Frames = Size(value, name, ref error) },
                 "--backend" => options with { BackendUrl = value },
+                "--showcase" => options with { Showcase = Showcases(value, ref error) },
+                "--room" => options with { Room = Rooms(value, ref error) },
                 _ => Unknown(name, options, ref error),
             };
             if (error is not null)
@@ -69,6 +77,27 @@ internal sealed record HostOptions
 
         error = $"Option {name} needs a whole number from 1 to 16384, not \"{value}\".";
         return 1;
+    }
+
+    private static string Showcases(string value, ref string? error)
+    {
+        if (value is not ("scene" or "ui" or "ar"))
+        {
+            error = $"Option --showcase is \"scene\", \"ui\" or \"ar\", not \"{value}\".";
+        }
+
+        return value;
+    }
+
+    // A bare file name, so that the option cannot reach outside the rooms folder.
+    private static string Rooms(string value, ref string? error)
+    {
+        if (value.Length == 0 || value.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '_' or '-')))
+        {
+            error = $"Option --room takes a room name of letters, digits, \"_\" and \"-\", not \"{value}\".";
+        }
+
+        return value;
     }
 
     private static HostOptions Unknown(string name, HostOptions options, ref string? error)

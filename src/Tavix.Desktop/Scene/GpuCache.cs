@@ -2,9 +2,12 @@ using System.Runtime.CompilerServices;
 
 namespace Tavix.Desktop.Scene;
 
-/// <summary>GPU copies of engine objects (meshes, textures), made on first use, remade when the object's version changes, freed once it is collected.</summary>
-/// <remarks>Main thread only: GPU resources are created and freed on the thread that owns the window.</remarks>
-internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> upload, Action<TValue> free, Func<TKey, int> version)
+/// <summary>GPU copies of engine objects (meshes, textures), made on first use, refreshed when the object's version changes, freed once it is collected.</summary>
+/// <remarks>
+/// Main thread only: GPU resources are created and freed on the thread that owns the window. <c>refresh</c> brings an
+/// old copy up to date (returning it, or a new one after freeing it); without it the copy is freed and made again.
+/// </remarks>
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> upload, Action<TValue> free, Func<TKey, int> version, Func<TKey, TValue, TValue>? refresh = null)
     where TKey : class
 {
     private readonly ConditionalWeakTable<TKey, Entry> entries = new();
@@ -20,8 +23,16 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> upload, Action<T
                 return entry.Value;
             }
 
-            free(entry.Value);
-            entry.Value = upload(key);
+            if (refresh is null)
+            {
+                free(entry.Value);
+                entry.Value = upload(key);
+            }
+            else
+            {
+                entry.Value = refresh(key, entry.Value);
+            }
+
             entry.Version = version(key);
             return entry.Value;
         }

@@ -18,7 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader surface = new();
     private readonly ContactShadow shadow = new();
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, m => m.Free(), m => m.Version);
-    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version);
+    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version, TextureUpload.Refresh);
     private readonly List<Renderer> visible = [];
     private readonly List<(float Order, Renderer Renderer, int SubMesh)> blended = [];
     private int frames;
@@ -44,12 +44,17 @@ internal sealed class SceneRenderer : IDisposable
 
         shadow.Render(visible, meshes);
         Raylib.ClearBackground(SurfaceShader.ToRaylib(camera.BackgroundColor));
+        camera.GetComponent<ICameraBackground>()?.DrawBackground(camera);
         var eye = camera.Transform.Position;
         Begin(camera);
         surface.SetFrame(Light.Main, eye, shadow);
         DrawOpaque(eye);
         DrawBlended(eye);
         End();
+        foreach (var overlay in camera.SceneObject.GetComponents<ICameraOverlay>())
+        {
+            overlay.DrawOverlay(camera);
+        }
 
         if (++frames % SweepEveryFrames == 0)
         {
@@ -67,7 +72,8 @@ internal sealed class SceneRenderer : IDisposable
         surface.Dispose();
     }
 
-    private static void Begin(Camera camera)
+    /// <summary>Sets the projection and view of <paramref name="camera"/> for 3D drawing, with depth testing.</summary>
+    internal static void Begin(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -80,7 +86,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End()
+    /// <summary>Flushes 3D drawing and restores the screen's 2D projection.</summary>
+    internal static void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -21,6 +21,12 @@ internal sealed class ShowcaseScene : IAppBootstrap
     /// <summary>Colour of the side table, left of the monitor.</summary>
     public static readonly Color TableColor = new(0.18f, 0.52f, 0.55f);
 
+    /// <summary>Centre of the detected floor patch in front of the monitor.</summary>
+    public static readonly Vector3 DetectedPlaneCentre = new(0.3f, 0.002f, -0.25f);
+
+    /// <summary>Centre of the poster on the wall, above the side table.</summary>
+    public static readonly Vector3 PosterCentre = new(-0.62f, 2.05f, 1.59f);
+
     /// <summary>The picture on the monitor's screen.</summary>
     public Texture2D ScreenPicture { get; } = ShowcaseTextures.Screen();
 
@@ -41,6 +47,9 @@ internal sealed class ShowcaseScene : IAppBootstrap
         Box("Speaker", new Vector3(0.26f, 0.9f, 0.25f), new Vector3(0.64f, 0.45f, 0.5f), Lit("Speaker", SpeakerColor, 0.55f));
         Box("Side table", new Vector3(0.42f, 0.55f, 0.42f), new Vector3(-0.72f, 0.275f, 0.6f), Lit("Table", TableColor, 0.2f));
         ShadowPlane();
+        ShowcaseDecor.DetectedPlane(DetectedPlaneCentre, 0.5f);
+        ShowcaseDecor.Poster(PosterCentre);
+        ShowcaseDecor.Glass(new Vector3(-0.72f, 0.66f, 0.6f), 0.2f);
     }
 
     private void Monitor()

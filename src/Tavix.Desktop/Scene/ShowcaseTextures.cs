@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavix.Platform.Rendering;
 
 namespace Tavix.Desktop.Scene;
@@ -66,5 +67,59 @@ internal static class ShowcaseTextures
         }
 
         return t;
+    }
+
+    /// <summary>A tile of the dotted pattern of detected surfaces: a soft white dot on a faint veil.</summary>
+    public static Texture2D Dots()
+    {
+        const int size = 32;
+        var t = new Texture2D(size, size, "Dots") { Repeat = true };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
+                var dot = Math.Clamp(5f - d, 0, 1);
+                t.SetPixel(x, y, new Color(1, 1, 1, 0.14f + 0.76f * dot));
+            }
+        }
+
+        return t;
+    }
+
+    /// <summary>A catalogue poster: a brand-blue panel with a screen on a stand, rounded corners left transparent.</summary>
+    public static Texture2D Poster()
+    {
+        const int width = 240, height = 320, corner = 18;
+        var t = new Texture2D(width, height, "Poster");
+        var top = new Color(0.00f, 0.62f, 0.86f);
+        var bottom = new Color(0.02f, 0.30f, 0.55f);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var c = Color.Lerp(top, bottom, y / (float)height);
+                var tv = x > 40 && x < 200 && y > 70 && y < 165;
+                var glass = x > 48 && x < 192 && y > 78 && y < 157;
+                var stand = (x > 114 && x < 126 && y >= 165 && y < 200) || (x > 85 && x < 155 && y >= 200 && y < 208);
+                var band = y > 240 && y < 252 && x > 40 && x < 200;
+                var line = y > 266 && y < 272 && x > 40 && x < 150;
+                if (tv || stand || band || line)
+                {
+                    c = glass ? Color.Lerp(new Color(0.75f, 0.9f, 1f), new Color(0.3f, 0.5f, 0.9f), (y - 78) / 79f) : Color.White;
+                }
+
+                t.SetPixel(x, y, c with { A = InsideRoundedRect(x, y, width, height, corner) ? 1 : 0 });
+            }
+        }
+
+        return t;
+    }
+
+    private static bool InsideRoundedRect(int x, int y, int width, int height, int radius)
+    {
+        var cx = Math.Clamp(x, radius, width - 1 - radius);
+        var cy = Math.Clamp(y, radius, height - 1 - radius);
+        return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= radius * radius;
     }
 }

@@ -7,6 +7,25 @@ namespace Tavix.Desktop.Scene;
 /// <summary>Engine textures to GPU textures: RGBA8, top row first, mipmapped and filtered.</summary>
 internal static class TextureUpload
 {
+    /// <summary>Brings <paramref name="gpu"/> up to date with <paramref name="texture"/>: in place when the size is the same (video frames), else anew.</summary>
+    public static unsafe RlTexture Refresh(EngineTexture texture, RlTexture gpu)
+    {
+        if (gpu.Width != texture.Width || gpu.Height != texture.Height)
+        {
+            Raylib.UnloadTexture(gpu);
+            return Upload(texture);
+        }
+
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Raylib.UpdateTexture(gpu, pixels);
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
     /// <summary>Uploads the pixels of <paramref name="texture"/>.</summary>
     public static unsafe RlTexture Upload(EngineTexture texture)
     {

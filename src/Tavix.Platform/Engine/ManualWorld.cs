@@ -76,6 +76,45 @@ public sealed class ManualWorld : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames of <paramref name="frame"/> seconds until <paramref name="condition"/> holds, but lets no loop time pass
+    /// while work on other threads (web transfers) is under way: then it runs frames of no time and waits for their
+    /// completions. False when <paramref name="timeoutSeconds"/> of loop time pass first.
+    /// </summary>
+    /// <remarks>
+    /// Loop-time waits and time-outs thus expire only between transfers, as if every answer came at once. Work that
+    /// posts nothing for <paramref name="stallSeconds"/> of real time (a peer that never answers) lets one frame of loop
+    /// time pass, so that loop-time time-outs can still end it.
+    /// </remarks>
+    public bool RunUntilAwaitingIo(Func<bool> condition, double timeoutSeconds = 30, double frame = 1.0 / 60, double stallSeconds = 0.5)
+    {
+        var end = World.Timing.Elapsed + timeoutSeconds;
+        var stalled = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (World.ExternalWorkInProgress > 0 && stalled.Elapsed.TotalSeconds < stallSeconds)
+            {
+                Step(0);
+                if (!condition() && World.WaitForPosted(TimeSpan.FromMilliseconds(5)))
+                {
+                    stalled.Restart();
+                }
+
+                continue;
+            }
+
+            if (World.Timing.Elapsed >= end)
+            {
+                return false;
+            }
+
+            Step(frame);
+            stalled.Restart();
+        }
+
+        return true;
+    }
+
     /// <inheritdoc />
     public void Dispose() => World.Dispose();
 }

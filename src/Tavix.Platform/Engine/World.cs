@@ -22,6 +22,7 @@ public sealed class World : IDisposable
     private readonly List<(SceneObject? Obj, Component? Comp, double At)> pendingDestroy = [];
     private double lastClock;
     private double fixedAccumulator;
+    private int externalWork;
 
     /// <summary>Creates a world on <paramref name="clock"/> and makes it current on this thread.</summary>
     public World(IClock clock)
@@ -74,6 +75,25 @@ public sealed class World : IDisposable
         posted.Enqueue(action);
         postedSignal.Set();
     }
+
+    /// <summary>Pieces of work running on other threads (web transfers) whose completion has not run on the loop yet. Thread-safe.</summary>
+    public int ExternalWorkInProgress => Volatile.Read(ref externalWork);
+
+    /// <summary>Counts one piece of work started on another thread until its completion, posted with <see cref="PostCompletion"/>, has run. Thread-safe.</summary>
+    public void BeginExternalWork() => Interlocked.Increment(ref externalWork);
+
+    /// <summary>Posts the completion of work counted by <see cref="BeginExternalWork"/>; it stops counting once the action has run. Thread-safe.</summary>
+    public void PostCompletion(Action action) => Post(() =>
+    {
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref externalWork);
+        }
+    });
 
     /// <summary>Blocks the calling thread until an action is posted or <paramref name="timeout"/> passes; true when one is waiting.</summary>
     /// <remarks>For headless hosts and tests that have nothing to do until other threads finish their I/O.</remarks>

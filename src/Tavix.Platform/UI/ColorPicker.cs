@@ -8,7 +8,8 @@ namespace Tavix.Platform.UI;
 /// A colour picker: a hue ring round a saturation/value square, each with a handle. Dragging on the ring turns the
 /// hue; dragging in the square sets saturation (left to right) and value (bottom to top).
 /// </summary>
-/// <remarks>The parts are children laid out inside the picker's rectangle every frame; their rectangles can be sized by the app.
+/// <remarks>The parts are children placed every frame: the ring fills the picker's rectangle, the square fits inside the ring and
+/// the handles sit on the colour. With <see cref="SizeParts"/> off the app sizes the parts itself and only their places are set.
 /// Create the picker with <see cref="UiBuilder.ColorPicker"/>.</remarks>
 public sealed class ColorPicker : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
@@ -28,6 +29,9 @@ public sealed class ColorPicker : Selectable, IDragHandler, IInitializePotential
         Ring,
         Square,
     }
+
+    /// <summary>When true (the default) the parts are sized from the picker's rectangle; when false they keep the sizes the app gives them.</summary>
+    public bool SizeParts { get; set; } = true;
 
     /// <summary>The hue ring image.</summary>
     public RawImage? Ring { get; set; }
@@ -130,7 +134,14 @@ public sealed class ColorPicker : Selectable, IDragHandler, IInitializePotential
         }
     }
 
-    private float Radius => MathF.Min(RectTransform.Rect.Width, RectTransform.Rect.Height) / 2;
+    private float Radius
+    {
+        get
+        {
+            var r = SizeParts || Ring is null ? RectTransform.Rect : Ring.RectTransform.Rect;
+            return MathF.Min(r.Width, r.Height) / 2;
+        }
+    }
 
     private float SquareSide => Radius * (1 - RingWidth) * MathF.Sqrt(2) * 0.9f;
 
@@ -226,7 +237,11 @@ public sealed class ColorPicker : Selectable, IDragHandler, IInitializePotential
 
         part.AnchorMin = part.AnchorMax = new Vector2(0.5f, 0.5f);
         part.Pivot = new Vector2(0.5f, 0.5f);
-        part.SizeDelta = new Vector2(size, size);
+        if (SizeParts)
+        {
+            part.SizeDelta = new Vector2(size, size);
+        }
+
         part.LocalPosition = new Vector3(localCentre, 0);
     }
 

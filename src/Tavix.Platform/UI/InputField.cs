@@ -125,7 +125,15 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler, IPointerCli
     }
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData) => ActivateInputField();
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        ActivateInputField();
+        if (IsFocused && TextComponent is not null)
+        {
+            CaretPosition = Math.Clamp(TextCaret.IndexAt(TextComponent, eventData.Position), 0, text.Length);
+            caretStart = SceneObject.World.Timing.Elapsed;
+        }
+    }
 
     /// <inheritdoc />
     public void OnUpdateSelected(BaseEventData eventData)
@@ -292,18 +300,13 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler, IPointerCli
 
     private void PlaceCaret(Text label, RectTransform caretRect)
     {
-        var layout = label.Layout();
-        var shown = label.DisplayValue;
-        var line = layout.Lines.LastOrDefault(l => l.Start <= CaretPosition);
-        var before = shown.AsSpan(line.Start, Math.Clamp(CaretPosition - line.Start, 0, Math.Max(0, shown.Length - line.Start)));
-        var x = (line.Value is null ? label.RectTransform.Rect.XMin : line.X) + label.Font.Measure(before, layout.FontSize, label.Bold);
-        var top = line.Value is null ? label.RectTransform.Rect.YMax : line.Top;
-        var screenTop = label.RectTransform.Space.ToScreen(new Vector2(x, top));
         var parent = (RectTransform)caretRect.Parent!;
-        var local = parent.Space.ToLocal(screenTop);
+        TextCaret.KeepInView(label, parent, CaretPosition);
+        var (top, height) = TextCaret.Locate(label, CaretPosition);
+        var local = parent.Space.ToLocal(top);
         caretRect.AnchorMin = caretRect.AnchorMax = new Vector2(0.5f, 0.5f);
         caretRect.Pivot = new Vector2(0, 1);
-        caretRect.SizeDelta = new Vector2(MathF.Max(2, layout.FontSize / 14), layout.LineHeight);
+        caretRect.SizeDelta = new Vector2(MathF.Max(2, label.FontSize / 14), height);
         caretRect.LocalPosition = new Vector3(local, 0);
     }
 }

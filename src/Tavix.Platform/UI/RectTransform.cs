@@ -141,6 +141,30 @@ public sealed class RectTransform : Transform
     /// <summary>Stretches the rectangle over its parent: anchors (0, 0) to (1, 1) and zero offsets.</summary>
     public void Stretch() => SetAnchors(Vector2.Zero, Vector2.One);
 
+    /// <summary>The part of the screen this rectangle can show in: the screen cut by every mask above it.</summary>
+    public Rect VisibleArea
+    {
+        get
+        {
+            var area = new Rect(0, 0, Screen.Width, Screen.Height);
+            for (var t = Parent; t is not null; t = t.Parent)
+            {
+                if (t is RectTransform rt && rt.SceneObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+                {
+                    area = area.Intersect(rt.ScreenRect);
+                }
+            }
+
+            return area;
+        }
+    }
+
+    /// <summary>True when the object is active and part of its rectangle shows: on the screen and inside the masks above it.</summary>
+    public bool IsVisible => SceneObject.ActiveInHierarchy && ScreenRect.Overlaps(VisibleArea);
+
+    /// <summary>True when the two rectangles overlap on the screen.</summary>
+    public bool Overlaps(RectTransform other) => ScreenRect.Overlaps(other.ScreenRect);
+
     /// <summary>Converts a screen point to this rectangle's local space (pivot at the origin).</summary>
     public Vector2 ScreenToLocal(Vector2 screen) => Space.ToLocal(screen);
 

@@ -120,10 +120,11 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
 
         var spec = new WebRequestSpec(Url, Method, UploadData, headers.ToArray());
         var target = world;
+        target.BeginExternalWork();
         _ = Task.Run(async () =>
         {
             var outcome = await WebTransport.RunAsync(spec, p => progress = p, cancel.Token).ConfigureAwait(false);
-            target.Post(() => Complete(outcome));
+            target.PostCompletion(() => Complete(outcome));
         });
         return this;
     }

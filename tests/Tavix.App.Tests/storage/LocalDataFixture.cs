@@ -15,7 +15,7 @@ public sealed class LocalDataFixture : IDisposable
     {
         Data = new DataFolder();
         Login = new Login();
-        Login.idCuentaDemo = "demo@tavix.example";
+        AppSettings.Current.DemoAccountId = "demo@tavix.example";
         var catalogue = gestorDatos.Instance;
         catalogue.login = Login;
         Samples.Fill(catalogue);

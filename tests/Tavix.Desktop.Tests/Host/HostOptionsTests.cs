@@ -19,7 +19,7 @@ public sealed class HostOptionsTests
     public void EveryOptionIsRead()
     {
         var options = HostOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--frames", "9", "--backend", "http://127.0.0.1:5000/"],
+            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/"],
             out _)!;
 
         Assert.Equal(new HostOptions
@@ -29,6 +29,8 @@ public sealed class HostOptionsTests
             Height = 1300,
             ScreenshotPath = "a.png",
             Frames = 9,
+            Showcase = "ui",
+            Room = "showroom",
             BackendUrl = "http://127.0.0.1:5000/",
         }, options);
     }
@@ -37,6 +39,9 @@ public sealed class HostOptionsTests
     [InlineData("--width", "0", "--width")] // not a size
     [InlineData("--height", "tall", "--height")]
     [InlineData("--frames", "-3", "--frames")]
+    [InlineData("--showcase", "shop", "--showcase")] // not a showcase
+    [InlineData("--room", "../../etc/passwd", "--room")] // a path, not a room name
+    [InlineData("--room", "", "--room")]
     [InlineData("--colour", "red", "--colour")] // unknown
     [InlineData("--screenshot", null, "--screenshot")] // value missing
     public void BadOptionsAreNamed(string name, string? value, string named)

@@ -82,6 +82,29 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseWindowTests.Shot
         Assert.True(Brightness(near) < Brightness(open) * 0.85f, $"near {near}, open {open}");
     }
 
+    [Fact]
+    public void ThePosterShowsItsPictureAndItsCornersShowTheWall()
+    {
+        var picture = ShowcaseTextures.Poster();
+        var centre = PixelAt(ShowcaseScene.PosterCentre);
+        // 0.42 m wide, 0.56 m high: a point just inside the rounded top-left corner is see-through.
+        var corner = PixelAt(ShowcaseScene.PosterCentre + new Vector3(-0.208f, 0.278f, 0));
+        var wall = PixelAt(ShowcaseScene.PosterCentre + new Vector3(-0.3f, 0, 0));
+
+        AssertClose(picture.GetPixel(picture.Width / 2, picture.Height / 2), centre, 0.06f);
+        AssertClose(wall, corner, 0.04f);
+    }
+
+    [Fact]
+    public void TheDetectedPlaneVeilsTheFloorAndFadesOutAtItsEdge()
+    {
+        var inside = PixelAt(ShowcaseScene.DetectedPlaneCentre + new Vector3(0.02f, 0, 0.02f));
+        var beyond = PixelAt(ShowcaseScene.DetectedPlaneCentre + new Vector3(0, 0, 0.7f));
+
+        Assert.True(Brightness(inside) > Brightness(beyond) + 0.03f, $"inside {inside}, beyond {beyond}");
+        AssertSameHue(ShowcaseTextures.Wood, beyond);
+    }
+
     private Color PixelAt(Vector3 world)
     {
         var p = camera.WorldToScreenPoint(world);

@@ -131,4 +131,40 @@ public sealed class InputFieldTests : IDisposable
         var textLeft = text.RectTransform.ScreenRect.XMin;
         Assert.Equal(textLeft + text.Font.Measure("12", text.FontSize, false), x, 1);
     }
+
+    [Fact]
+    public void LongTextSlidesSoTheCaretStaysInsideTheField()
+    {
+        ui.Tap(FieldCentre);
+        ui.Type(new string('m', 60));
+        ui.Frame();
+        var area = field.Transform.Find("Text Area")!;
+        var view = ((RectTransform)area).ScreenRect;
+        var caret = (RectTransform)area.Find("Caret")!;
+        while (!caret.SceneObject.ActiveSelf)
+        {
+            ui.Frame();
+        }
+
+        Assert.InRange(caret.ScreenRect.XMin, view.XMin, view.XMax);
+        Assert.True(field.TextComponent!.RectTransform.AnchoredPosition.X < 0);
+
+        ui.Press(Key.Home);
+        ui.Frame();
+        Assert.Equal(view.XMin, field.TextComponent.RectTransform.ScreenRect.XMin, 1);
+    }
+
+    [Fact]
+    public void TapInTheTextPutsTheCaretAtTheNearestCharacter()
+    {
+        ui.Tap(FieldCentre);
+        ui.Type("abcdef");
+        var text = field.TextComponent!;
+        var left = text.RectTransform.ScreenRect.XMin;
+        var x = left + text.Font.Measure("abc", text.FontSize, false) + 1;
+        ui.Tap(new Vector2(x, FieldCentre.Y));
+        Assert.Equal(3, field.CaretPosition);
+        ui.Type("X");
+        Assert.Equal("abcXdef", field.Text);
+    }
 }

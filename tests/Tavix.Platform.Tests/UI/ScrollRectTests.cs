@@ -132,6 +132,23 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void RowsScrolledOutOfTheViewportAreNotVisible()
+    {
+        var scroll = VerticalList();
+        var first = UiBuilder.Rect(scroll.Content!, "First");
+        first.SetAnchors(new Vector2(0, 0.95f), Vector2.One);
+        var last = UiBuilder.Rect(scroll.Content!, "Last");
+        last.SetAnchors(Vector2.Zero, new Vector2(1, 0.05f));
+        Assert.True(first.IsVisible);
+        Assert.False(last.IsVisible);
+        scroll.VerticalNormalizedPosition = 0;
+        Assert.False(first.IsVisible);
+        Assert.True(last.IsVisible);
+        last.SceneObject.SetActive(false);
+        Assert.False(last.IsVisible);
+    }
+
     [Theory]
     // The drag moves (400, 50) in 8 steps of (50, 6.25) and begins at the first step, so the content moves 7 steps' worth.
     [InlineData(true, 0, 350)] // a sideways drag in the vertical list goes, whole, to the strip around it

@@ -90,6 +90,23 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0.25f, picker.HsvValue.H, 3); // white has no hue: the ring stays
     }
 
+    [Fact]
+    public void ColorPickerPartsSizedByTheAppKeepTheirSize()
+    {
+        // As the colour panel sizes them: with k = width / 1125, the circle 900 k and the handles 100 k.
+        var picker = UiBuilder.ColorPicker(ui.Root, "Picker");
+        picker.SizeParts = false;
+        var k = 1080 / 1125f;
+        picker.Ring!.RectTransform.SizeDelta = new Vector2(900 * k, 900 * k);
+        picker.HueHandle!.SizeDelta = new Vector2(100 * k, 100 * k);
+        picker.Color = new Color(1, 0, 0);
+        ui.Frame();
+        Assert.Equal(900 * k, picker.Ring.RectTransform.ScreenRect.Width, 2);
+        Assert.Equal(100 * k, picker.HueHandle.ScreenRect.Width, 2);
+        var centre = picker.Ring.RectTransform.ScreenRect.Center;
+        Assert.Equal(centre.X + 450 * k * (1 - ColorPicker.RingWidth / 2), picker.HueHandle.ScreenRect.Center.X, 2);
+    }
+
     [Theory]
     [InlineData(0.2f, 0.5f, 0.7f, 3.4f / 6, 0.5f / 0.7f, 0.7f)]
     [InlineData(0f, 170 / 255f, 0f, 1 / 3f, 1f, 2 / 3f)]

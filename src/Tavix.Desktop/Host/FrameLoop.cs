@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Tavix.Desktop.Input;
+using Tavix.Desktop.Scene;
+using Tavix.Desktop.Ui;
+using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
+using Tavix.Platform.UI.Events;
+
+namespace Tavix.Desktop.Host;
+
+/// <summary>
+/// One frame of the window: window state and input into the engine, then one tick of the world, in which the 3D scene
+/// and then the interface's canvases are drawn, then the frame is shown.
+/// </summary>
+/// <remarks>
+/// Drawing spans the whole tick, so a task waiting for the end of the frame can still read the frame back (screen
+/// capture) before it is shown. Needs an open window; main thread only.
+/// </remarks>
+internal sealed class FrameLoop : IDisposable
+{
+    private readonly World world;
+    private readonly RaylibScreenCapture capture = new();
+    private readonly SceneRenderer scene = new();
+    private readonly CanvasRenderer canvases = new();
+    private readonly InputMapper input = new(new RaylibInputDevice());
+    private readonly WindowFocus focus;
+
+    /// <summary>Draws <paramref name="world"/> from now on, after <paramref name="app"/> has built its scene.</summary>
+    public FrameLoop(World world, IAppBootstrap app)
+    {
+        this.world = world;
+        focus = new WindowFocus(world);
+        ScreenCapture.Service = capture;
+        world.Render += Draw;
+        UpdateScreen();
+        app.Build(world);
+    }
+
+    /// <summary>The capture service of this window.</summary>
+    public RaylibScreenCapture Capture => capture;
+
+    /// <summary>Runs one frame; <paramref name="beforeShown"/> runs after the tick, while the frame can still be read back.</summary>
+    public void Frame(Action? beforeShown = null)
+    {
+        UpdateScreen();
+        focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        if (EventSystem.Current is { } events)
+        {
+            input.Update(events);
+        }
+
+        capture.BeginFrame();
+        Raylib.BeginDrawing();
+        world.Tick();
+        capture.EndFrame();
+        beforeShown?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Stops drawing the world and frees the GPU resources.</summary>
+    public void Dispose()
+    {
+        world.Render -= Draw;
+        if (ScreenCapture.Service == capture)
+        {
+            ScreenCapture.Service = null;
+        }
+
+        canvases.Dispose();
+        scene.Dispose();
+    }
+
+    private static void UpdateScreen() => Screen.SetSize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    private void Draw()
+    {
+        scene.Draw(world);
+        if (!capture.HidesInterface)
+        {
+            canvases.Draw();
+        }
+    }
+}

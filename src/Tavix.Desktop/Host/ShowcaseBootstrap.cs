@@ -1,0 +1,26 @@
+using Tavix.Desktop.Ar;
+using Tavix.Desktop.Scene;
+using Tavix.Desktop.Ui.Showcase;
+using Tavix.Platform.Engine;
+
+namespace Tavix.Desktop.Host;
+
+/// <summary>Builds a showcase: the 3D room, for "ui" the interface showcase over it, for "ar" the simulated AR room <paramref name="room"/>.</summary>
+internal sealed class ShowcaseBootstrap(string which, string room = DesktopAr.DefaultRoom) : IAppBootstrap
+{
+    /// <inheritdoc />
+    public void Build(World world)
+    {
+        if (which == "ar")
+        {
+            ArShowcase.Build(room);
+            return;
+        }
+
+        new ShowcaseScene().Build(world);
+        if (which == "ui")
+        {
+            UiShowcase.Build();
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Tavix.Platform.Rendering;
+
+namespace Tavix.Desktop.Scene;
+
+/// <summary>A component on a camera's object that paints the view's background before the scene (the AR camera image).</summary>
+internal interface ICameraBackground
+{
+    /// <summary>Paints the whole view; the scene is drawn over it afterwards.</summary>
+    void DrawBackground(Camera camera);
+}
