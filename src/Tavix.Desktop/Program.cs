@@ -13,5 +13,5 @@ if (options is null)
 var version = typeof(HostOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), version.Split('+')[0]);
 
-// The app proper plugs in here as another bootstrap; until then the window shows a showcase.
-return new DesktopHost(options).Run(new ShowcaseBootstrap(options.Showcase, options.Room));
+IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
+return new DesktopHost(options).Run(app);

@@ -23,6 +23,7 @@ public class ARPlaneMEshVisualizerTeko : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        // A plane object is a copy of the template and would share the template's mesh.
         mesh = new Mesh("ARPlane");
         m_Plane = GetComponent<ARPlane>();
         controllerProducts = ShadowsTavix.instance?.CP ?? SceneObject.World.FindAll<ControllerProducts>().FirstOrDefault();

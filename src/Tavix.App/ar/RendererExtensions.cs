@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -7,30 +6,23 @@ namespace Tavix.App.ar;
 /// <summary>Where an interface rectangle lies on the screen, and whether it shows there.</summary>
 public static class RendererExtensions
 {
-    /// <summary>
-    /// The rectangle on the screen with y counted from the top: its size scaled by its world scale, its corner found
-    /// from its world position and pivot.
-    /// </summary>
-    public static Rect RectTransformToScreenSpace(this RectTransform r)
+    /// <summary>The rectangle on the screen with its y measured down from the top of the screen: (x, y, width, height).</summary>
+    public static Rect RectTransformToScreenSpace(RectTransform transform)
     {
-        var scale = r.LossyScale;
-        var size = r.Rect.Size * new Vector2(scale.X, scale.Y);
-        var position = r.Position;
-        var x = position.X - size.X * r.Pivot.X;
-        var y = Screen.Height - position.Y - size.Y * (1 - r.Pivot.Y);
-        return new Rect(x, y, size.X, size.Y);
+        var r = transform.ScreenRect;
+        return new Rect(r.X, Screen.Height - r.YMax, r.Width, r.Height);
     }
 
-    /// <summary>True when <paramref name="r"/> is active and its lower or upper corner lies on the screen.</summary>
-    public static bool CountCornersVisibleFromTeko(this RectTransform r)
+    /// <summary>True when the rectangle's object is active and the screen contains its minimum or its maximum corner.</summary>
+    public static bool CountCornersVisibleFromTeko(RectTransform transform)
     {
-        if (!r.SceneObject.ActiveInHierarchy)
+        if (!transform.SceneObject.ActiveInHierarchy)
         {
             return false;
         }
 
+        var r = RectTransformToScreenSpace(transform);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var rect = r.RectTransformToScreenSpace();
-        return screen.Contains(rect.Min) || screen.Contains(rect.Max);
+        return screen.Contains(r.Min) || screen.Contains(r.Max);
     }
 }

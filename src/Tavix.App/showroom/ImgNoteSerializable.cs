@@ -13,5 +13,5 @@ public class ImgNoteSerializable(byte[] screenShot, string notes)
 
     /// <summary>The screenshot turned a quarter turn counter-clockwise, as a JPEG at quality 75 (for the offer upload).</summary>
     /// <exception cref="InvalidDataException">The screenshot is not a picture.</exception>
-    public byte[] getRotateImage() => Jpeg.Encode(Jpeg.Decode(screenShot).RotateQuarterTurn(clockwise: false), 75);
+    public byte[] getRotateImage() => ImageCodec.EncodeJpeg(PixelOps.RotateQuarterTurn(ImageCodec.Decode(screenShot), clockwise: false), 75);
 }

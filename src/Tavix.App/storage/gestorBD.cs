@@ -14,4 +14,9 @@ public class gestorBD : Behaviour
     public virtual void getQR(string idQR)
     {
     }
+
+    /// <summary>Starts the app's sign-in sequence; called once by the interface shell when its layout is ready.</summary>
+    public virtual void initAPP()
+    {
+    }
 }

@@ -1,8 +1,534 @@
+using System.Collections;
+using System.Globalization;
+using Tavix.App.accounts;
+using Tavix.App.ar;
+using Tavix.App.catalogue;
+using Tavix.App.core;
+using Tavix.App.storage;
+using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
+using Tavix.Platform.UI;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.App.ui;
 
-/// <summary>The screen controller: screens, the back key and the interface block.</summary>
+/// <summary>The screen controller: loads the layout, switches screens, handles the back key and the interface block.</summary>
+/// <remarks>
+/// Every screen change turns the touch block of the placed products on; only the camera view turns it off again.
+/// The catalogue button reopens the catalogue screen the user last left for the camera view.
+/// </remarks>
 public class ControllerInterface : Behaviour
 {
+    private const float LayoutDelaySeconds = 0.5f;
+    private const float TopBandFraction = 0.85f;
+
+    /// <summary>The screen shown now.</summary>
+    public ScreenType currentScreen { get; set; }
+
+    /// <summary>The screen shown before the last change.</summary>
+    public ScreenType previousScreen { get; set; }
+
+    /// <summary>The catalogue screen the catalogue button opens (catalogue, products or demo grid).</summary>
+    public ScreenType previousCatalogueScreen { get; set; } = ScreenType.catalogue;
+
+    /// <summary>Layout flag; false once started (the app has the single phone layout).</summary>
+    public bool isIpad { get; set; }
+
+    /// <summary>The phone layout's references, wired in the scene.</summary>
+    public InterfaceLayout layoutIphone { get; set; } = new();
+
+    /// <summary>The working references, taken from the phone layout when it is loaded.</summary>
+    public InterfaceLayout layout { get; private set; } = new();
+
+    /// <summary>The reset button of the camera view.</summary>
+    public SceneObject? resetButtom { get; set; }
+
+    /// <summary>The catalogue shortcut of the camera view's top bar.</summary>
+    public SceneObject? catalogueButtom { get; set; }
+
+    /// <summary>The capture shortcut of the camera view's top bar.</summary>
+    public SceneObject? captureButtom { get; set; }
+
+    /// <summary>The delete button of the selected product.</summary>
+    public SceneObject? BorrarButtom { get; set; }
+
+    /// <summary>The confirm button of a product being placed.</summary>
+    public SceneObject? ColocarButtom { get; set; }
+
+    /// <summary>The login choice panel, when the scene has one.</summary>
+    public SceneObject? choseQROrLogin { get; set; }
+
+    /// <summary>The in-memory catalogue.</summary>
+    public gestorDatos? GD { get; set; }
+
+    /// <summary>The brand and type strips.</summary>
+    public gestorCatalogo? GC { get; set; }
+
+    /// <summary>The demo grid.</summary>
+    public gestorCategoriasDemo? GCa { get; set; }
+
+    /// <summary>The product grid and the placed products.</summary>
+    public ControllerProducts? controllerP { get; set; }
+
+    /// <summary>The container sizes.</summary>
+    public scrollController? SC { get; set; }
+
+    /// <summary>The selected product's name, price and cart elements.</summary>
+    public controllerDataInterface? CDI { get; set; }
+
+    /// <summary>The favourites bar.</summary>
+    public controllerFavorites? CF { get; set; }
+
+    /// <summary>Plane selection and shadows, reset with the tracker.</summary>
+    public ShadowsTavix? shadows { get; set; }
+
+    /// <summary>The login component.</summary>
+    public Login? login { get; set; }
+
+    /// <summary>The data loader that starts the app once the layout is ready.</summary>
+    public gestorBD? GBD { get; set; }
+
+    /// <summary>Caption of the brand strip (the company's own word for brands).</summary>
+    public Text? textoMarca => layout.textoMarca;
+
+    /// <summary>Caption of the type strip (the company's own word for product types).</summary>
+    public Text? textoTipoProducto => layout.textoTipoProducto;
+
+    /// <summary>The full-screen blocker.</summary>
+    public SceneObject? panelBlockAll => layout.panelBlockAll;
+
+    /// <summary>Container of the demo grid.</summary>
+    public RectTransform? ContentCategorias => layout.ContentCategorias;
+
+    /// <summary>Title of the products screen's top bar.</summary>
+    public Text? topBarText => layout.topBarText;
+
+    /// <summary>Whether the open catalogue is the demo.</summary>
+    public bool DemoOn => login?.demoOn == true;
+
+    /// <summary>Start: frame rate, culture, logging, start state of the buttons, then the layout half a second later.</summary>
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 60;
+        // Prices print with a decimal point and names compare alike on every device.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en-US");
+        var store = GD ?? gestorDatos.Instance;
+        store.filtrosGenerales = new FiltrosGenerales();
+        store.filtrosProductos = [];
+        Log.Enabled = false;
+        SetActive(resetButtom, true);
+        SetActive(BorrarButtom, true);
+        SetActive(ColocarButtom, true);
+        SetActive(catalogueButtom, false);
+        SetActive(captureButtom, false);
+        StartCoroutine(LoadLayoutAfterStart());
+    }
+
+    /// <summary>Tests the back key every frame.</summary>
+    protected override void Update()
+    {
+        if (EventSystem.Current?.Input.BackPressed == true)
+        {
+            BackPressed();
+        }
+    }
+
+    /// <summary>Shows screen <paramref name="st"/> and runs what that screen needs when it opens.</summary>
+    public void ChangeScreen(ScreenType st)
+    {
+        previousScreen = currentScreen;
+        DisableScreens();
+        currentScreen = st;
+        SetActive(ScreenObject(st), true);
+        controllerHits.blockAll = true;
+        switch (st)
+        {
+            case ScreenType.mainScreen:
+                controllerHits.blockAll = false;
+                SaveCatalogueScreen(previousScreen);
+                CheckCurrentObject();
+                break;
+            case ScreenType.catalogue:
+                SelectPresetOrFavorites(true);
+                GC?.loadCategories();
+                break;
+            case ScreenType.produts:
+                controllerP?.loadObject();
+                break;
+            case ScreenType.categorias:
+                SC?.changeScrollProducts(CeilHalf(controllerP?.objectSelected.Count ?? 0), true);
+                GCa?.checkFilesCategorias();
+                GCa?.loadCategorias();
+                break;
+        }
+    }
+
+    /// <summary>Shows the camera view.</summary>
+    public void ReturnToMainPanel() => ChangeScreen(ScreenType.mainScreen);
+
+    /// <summary>Goes one level up: from products to the demo grid or the catalogue, from the demo grid to the camera view.</summary>
+    public void ReturnToPreviousScreen()
+    {
+        if (currentScreen == ScreenType.produts)
+        {
+            ChangeScreen(DemoOn ? ScreenType.categorias : ScreenType.catalogue);
+        }
+        else if (currentScreen == ScreenType.categorias)
+        {
+            ChangeScreen(ScreenType.mainScreen);
+        }
+    }
+
+    /// <summary>The catalogue button: reopens the remembered catalogue screen, the demo grid in place of the catalogue for the demo.</summary>
+    public void OpenCatalogue()
+    {
+        var screen = previousCatalogueScreen;
+        if (DemoOn && screen == ScreenType.catalogue)
+        {
+            screen = ScreenType.categorias;
+        }
+        else if (!DemoOn && screen == ScreenType.categorias)
+        {
+            screen = ScreenType.catalogue;
+        }
+
+        ChangeScreen(screen);
+    }
+
+    /// <summary>A tap on a screen's background: the top 15 % of the screen returns to the camera view.</summary>
+    public void OutsidePress()
+    {
+        if (EventSystem.Current is { } events && events.Input.PointerPosition.Y > TopBandFraction * Screen.Height)
+        {
+            ChangeScreen(ScreenType.mainScreen);
+        }
+    }
+
+    /// <summary>Records the catalogue screen to reopen after leaving <paramref name="left"/> for the camera view.</summary>
+    public void SaveCatalogueScreen(ScreenType left)
+    {
+        previousCatalogueScreen = left switch
+        {
+            ScreenType.catalogue or ScreenType.formulario => ScreenType.catalogue,
+            ScreenType.produts => ScreenType.produts,
+            ScreenType.categorias => ScreenType.categorias,
+            _ => previousCatalogueScreen,
+        };
+    }
+
+    /// <summary>The back key: background from the camera view, one level up elsewhere, nothing on the demo grid.</summary>
+    public void BackPressed()
+    {
+        switch (currentScreen)
+        {
+            case ScreenType.mainScreen:
+                Application.MoveToBackground();
+                break;
+            case ScreenType.catalogue or ScreenType.share or ScreenType.formulario:
+                ChangeScreen(ScreenType.mainScreen);
+                break;
+            case ScreenType.produts:
+                controllerP?.disableFilterText();
+                ReturnToPreviousScreen();
+                break;
+        }
+    }
+
+    /// <summary>Hides every screen.</summary>
+    public void DisableScreens()
+    {
+        foreach (var screen in layout.mainScreens)
+        {
+            SetActive(screen, false);
+        }
+    }
+
+    /// <summary>Selects brand <paramref name="k"/> of the catalogue's categories and shows its types.</summary>
+    public void SelectBrand(int k)
+    {
+        var categories = (GD ?? gestorDatos.Instance).listaCategorias;
+        if (k >= 0 && k < categories.Count)
+        {
+            GC?.loadSubCategories(categories[k].id);
+        }
+    }
+
+    /// <summary>Opens the products of type <paramref name="i"/> (of the demo grid for the demo, else of the type strip).</summary>
+    public void SelectTypeOfProduct(int i)
+    {
+        var types = DemoOn ? (GD ?? gestorDatos.Instance).listaSubCategorias : GC?.getListaSubcategorias() ?? [];
+        if (i < 0 || i >= types.Count)
+        {
+            return;
+        }
+
+        if (layout.topBarText is { } title)
+        {
+            title.Value = types[i].NombreCategoria;
+        }
+
+        controllerP?.selectSubCategory(types[i]);
+        ChangeScreen(ScreenType.produts);
+    }
+
+    /// <summary>A product button: hands product <paramref name="i"/> of the grid to placement and shows the camera view.</summary>
+    public void SelectProduct(int i) => ChangeScreen(ScreenType.mainScreen);
+
+    /// <summary>The favourites and presets tabs: true shows the presets list, false the favourites list.</summary>
+    public void SelectPresetOrFavorites(bool presets)
+    {
+        SetActive(layout.listaFavoritos, !presets);
+        SetActive(layout.listaPresets, presets);
+    }
+
+    /// <summary>Shows the product canvases for a product being placed, a cabinet being sized, a selected or no product.</summary>
+    public void ProductIsSelected(bool selected, bool place, bool isCabinet)
+    {
+        var presetMode = controllerPresetInteraction.isModePresetEnable;
+        if (place)
+        {
+            if (presetMode && controllerPresetInteraction.hayObjetoColocado)
+            {
+                return;
+            }
+
+            ShowProductCanvases(colocar: true, selectedCanvas: false, notSelected: false);
+        }
+        else if (isCabinet)
+        {
+            ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
+        }
+        else if (presetMode)
+        {
+            activatePresetPanelAndDisableOthers();
+            CheckCurrentObject();
+        }
+        else
+        {
+            ShowProductCanvases(colocar: false, selectedCanvas: selected, notSelected: !selected);
+            if (selected)
+            {
+                CheckCurrentObject();
+            }
+        }
+    }
+
+    /// <summary>Preset mode: the camera view with the preset's panel, the three product canvases hidden.</summary>
+    public void activatePresetPanelAndDisableOthers()
+    {
+        if (currentScreen != ScreenType.mainScreen)
+        {
+            ChangeScreen(ScreenType.mainScreen);
+        }
+
+        ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
+    }
+
+    /// <summary>Shows the selected product's name, favourite mark, price and cart.</summary>
+    public void CheckCurrentObject()
+    {
+        if (SelectedProduct() is not { } product)
+        {
+            return;
+        }
+
+        if (layout.nameProduct is { } name)
+        {
+            name.Value = product.nameOfProduct.ToUpper(CultureInfo.CurrentCulture);
+        }
+
+        var store = GD ?? gestorDatos.Instance;
+        if (DemoOn || store.currentUser?.isCTAction == true || controllerPresetInteraction.isModePresetEnable)
+        {
+            DemoWithoutFavorite();
+        }
+        else if (store.listaFavoritos.Any(f => f.load && f.p?.identifier == product.identifier))
+        {
+            IsFavorite();
+        }
+        else
+        {
+            NotFavorite();
+        }
+
+        CDI?.checkData();
+    }
+
+    /// <summary>True when a product is selected or being placed.</summary>
+    public bool CheckCurrentObjectExist() => SelectedProduct() is not null;
+
+    /// <summary>Shows the favourite mark on.</summary>
+    public void IsFavorite()
+    {
+        SetActive(layout.favoriteOn, true);
+        SetActive(layout.favoriteOff, false);
+    }
+
+    /// <summary>Shows the favourite mark off.</summary>
+    public void NotFavorite()
+    {
+        SetActive(layout.favoriteOn, false);
+        SetActive(layout.favoriteOff, true);
+    }
+
+    /// <summary>Hides both favourite marks.</summary>
+    public void DisableFavorites() => DemoWithoutFavorite();
+
+    /// <summary>Hides both favourite marks (demo, QR catalogue).</summary>
+    public void DemoWithoutFavorite()
+    {
+        SetActive(layout.favoriteOn, false);
+        SetActive(layout.favoriteOff, false);
+    }
+
+    /// <summary>The heart: the selected product becomes a favourite of the user, saved, and the mark turns on.</summary>
+    public void AddCurrentToFavorites()
+    {
+        if (SelectedProduct() is not { } product || CF is null)
+        {
+            return;
+        }
+
+        var user = (GD ?? gestorDatos.Instance).currentUser?.id ?? "";
+        CF.addSelectedToFavorite(product, upload: true, new Favorito { idCorreo = user, idProducto = product.identifier });
+        IsFavorite();
+    }
+
+    /// <summary>Writes the company's favourites caption followed by the count in brackets into both captions.</summary>
+    public void ChangeFavoriteText(int count)
+    {
+        var caption = (GD ?? gestorDatos.Instance).currentCompany?.CampoFavoritos ?? "";
+        var text = caption + " (" + count + ")";
+        foreach (var t in new[] { layout.textoFavoritos, layout.textoFavoritos2 })
+        {
+            if (t is not null)
+            {
+                t.Value = text;
+            }
+        }
+    }
+
+    /// <summary>Blocks the interface: touch block on, full-screen blocker shown.</summary>
+    public void EnableBlockInterfaceAndObject()
+    {
+        controllerHits.blockAll = true;
+        SetActive(layout.panelBlockAll, true);
+    }
+
+    /// <summary>Unblocks the interface: touch block off, blocker hidden.</summary>
+    public void DisableBlockInterfaceAndObject()
+    {
+        controllerHits.blockAll = false;
+        SetActive(layout.panelBlockAll, false);
+    }
+
+    /// <summary>Asks to confirm the tracker reset.</summary>
+    public void OpenPopUpReset()
+    {
+        controllerHits.blockAll = true;
+        SetActive(layout.popUpReset, true);
+    }
+
+    /// <summary>Closes the reset confirmation.</summary>
+    public void ClosePopUpReset()
+    {
+        SetActive(layout.popUpReset, false);
+        controllerHits.blockAll = false;
+    }
+
+    /// <summary>Starts the room tracking anew and closes the confirmation.</summary>
+    public void ResetTracker()
+    {
+        ARSession.Current?.Reset();
+        shadows?.Reset();
+        ClosePopUpReset();
+    }
+
+    /// <summary>Shows the photo and video panel.</summary>
+    public void OpenFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, true);
+
+    /// <summary>Hides the photo and video panel.</summary>
+    public void CloseFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, false);
+
+    /// <summary>Hides the login choice panel and lifts the touch block.</summary>
+    public void CloseChoseQROrLoginPanel()
+    {
+        SetActive(choseQROrLogin, false);
+        controllerHits.blockAll = false;
+    }
+
+    /// <summary>Takes the phone layout as the working set and brings every component to its start state, then starts the app.</summary>
+    public void LoadLayout()
+    {
+        SetActive(layoutIphone.canvas, true);
+        layout = layoutIphone;
+        isIpad = false;
+        if (SC is not null)
+        {
+            SC.ContentFavorites = SC.ContentFavoritesIphone;
+        }
+
+        controllerMessages.panelInfo = layout.panelInfo;
+        CDI?.selectIpad(false);
+        controllerP?.selectIpad(false);
+        GC?.selectIpad(false);
+        GCa?.selectIpad(false);
+        SC?.loadIpad(false);
+        SC?.changeScroll();
+        ProductIsSelected(false, false, false);
+        NotFavorite();
+        foreach (var hidden in new[] { layout.loadALL, layout.canvasProducColocar, layout.canvasProducSelected, layout.popUpReset, layout.panelBlockAll, layout.panelFuncionalitiesRecordAndCapture, layout.panelCargarVideo })
+        {
+            SetActive(hidden, false);
+        }
+
+        SetActive(layout.canvasProducNotSelected, true);
+        if (layout.PhotoAndVideoIcon is { } icon)
+        {
+            // The icon's pictogram goes with its picture until the photo and video features switch them on.
+            foreach (var graphic in icon.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                graphic.Enabled = false;
+            }
+
+            if (icon.GetComponent<Button>() is { } button)
+            {
+                button.Enabled = false;
+            }
+        }
+
+        controllerMessages.CI = this;
+        GBD?.initAPP();
+    }
+
+    private static int CeilHalf(int n) => (n + 1) / 2;
+
+    private void ShowProductCanvases(bool colocar, bool selectedCanvas, bool notSelected)
+    {
+        SetActive(layout.canvasProducColocar, colocar);
+        SetActive(layout.canvasProducSelected, selectedCanvas);
+        SetActive(layout.canvasProducNotSelected, notSelected);
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.Exists())
+        {
+            obj!.SetActive(active);
+        }
+    }
+
+    private IEnumerator LoadLayoutAfterStart()
+    {
+        SetActive(layoutIphone.loadALL, true);
+        isIpad = false;
+        yield return WaitForEndOfFrame.Instance;
+        yield return new WaitForSeconds(LayoutDelaySeconds);
+        LoadLayout();
+    }
+
+    private SceneObject? ScreenObject(ScreenType st) => (int)st < layout.mainScreens.Count ? layout.mainScreens[(int)st] : null;
+
+    private Product? SelectedProduct() => controllerP?.currentObject is { } o && o.Exists() ? o.GetComponent<Product>() : null;
 }

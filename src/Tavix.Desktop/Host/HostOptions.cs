@@ -20,8 +20,8 @@ internal sealed record HostOptions
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int Frames { get; init; } = 5;
 
-    /// <summary>Which showcase the window shows: the 3D room ("scene"), the interface over it ("ui") or the simulated AR room ("ar").</summary>
-    public string Showcase { get; init; } = "scene";
+    /// <summary>A showcase instead of the app: the 3D room ("scene"), the interface over it ("ui") or the simulated AR room ("ar"); null runs the app.</summary>
+    public string? Showcase { get; init; }
 
     /// <summary>The simulated room of the AR camera: a file name under assets/environments without ".json".</summary>
     public string Room { get; init; } = "living_room";

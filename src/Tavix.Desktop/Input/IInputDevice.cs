@@ -6,7 +6,7 @@ namespace Tavix.Desktop.Input;
 /// <summary>The mouse and keyboard as the window reports them this frame.</summary>
 public interface IInputDevice
 {
-    /// <summary>Mouse position in window pixels from the top-left corner, or null when the mouse is outside the window.</summary>
+    /// <summary>Mouse position in the window's drawing pixels from the top-left corner, or null when the mouse is outside the window.</summary>
     Vector2? MousePosition { get; }
 
     /// <summary>The left button is held.</summary>

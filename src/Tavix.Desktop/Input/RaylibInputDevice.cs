@@ -26,7 +26,12 @@ public sealed class RaylibInputDevice : IInputDevice
     public RaylibInputDevice() => Raylib.SetExitKey(KeyboardKey.Null);
 
     /// <inheritdoc />
-    public Vector2? MousePosition => Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
+    /// <remarks>Scaled to the drawing buffer's pixels, which the interface is laid out in (they differ on high-density screens).</remarks>
+    public Vector2? MousePosition => Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() * PixelScale : null;
+
+    private static Vector2 PixelScale => new(
+        (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),
+        (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
 
     /// <inheritdoc />
     public bool LeftButton => Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -64,7 +64,7 @@ internal sealed class ContactShadow : IDisposable
     public void Render(IReadOnlyList<Renderer> visible, GpuCache<EngineMesh, GpuMesh> meshes)
     {
         Active = false;
-        var receiver = visible.OfType<MeshRenderer>().FirstOrDefault(r => r.ReceiveShadows && r.SharedMaterials.Any(m => m.Shader == ShaderKind.Shadow));
+        var receiver = FindReceiver(visible);
         if (receiver is null)
         {
             return;
@@ -108,6 +108,25 @@ internal sealed class ContactShadow : IDisposable
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         return rt;
+    }
+
+    private static MeshRenderer? FindReceiver(IReadOnlyList<Renderer> visible)
+    {
+        foreach (var r in visible)
+        {
+            if (r is MeshRenderer { ReceiveShadows: true } m)
+            {
+                foreach (var material in m.SharedMaterials)
+                {
+                    if (material.Shader == ShaderKind.Shadow)
+                    {
+                        return m;
+                    }
+                }
+            }
+        }
+
+        return null;
     }
 
     private bool FindCasters(IReadOnlyList<Renderer> visible, MeshRenderer receiver, float planeY, out Vector2 min, out Vector2 max)

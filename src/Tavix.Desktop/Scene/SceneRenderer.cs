@@ -6,6 +6,7 @@ using EngineMaterial = Tavix.Platform.Rendering.Material;
 using EngineMesh = Tavix.Platform.Rendering.Mesh;
 using EngineTexture = Tavix.Platform.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
+using Transform = Tavix.Platform.Engine.Transform;
 
 namespace Tavix.Desktop.Scene;
 
@@ -20,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, m => m.Free(), m => m.Version);
     private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version, TextureUpload.Refresh);
     private readonly List<Renderer> visible = [];
-    private readonly List<(float Order, Renderer Renderer, int SubMesh)> blended = [];
+    private readonly List<(float Order, int Index, Renderer Renderer, int SubMesh)> blended = [];
     private int frames;
 
     /// <summary>Draws the current world; clears to black when it has no camera.</summary>
@@ -34,12 +35,9 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         visible.Clear();
-        foreach (var r in world.FindAll<Renderer>())
+        foreach (var root in world.Roots)
         {
-            if (r.Enabled)
-            {
-                visible.Add(r);
-            }
+            CollectVisible(root.Transform);
         }
 
         shadow.Render(visible, meshes);
@@ -70,6 +68,29 @@ internal sealed class SceneRenderer : IDisposable
         textures.Clear();
         shadow.Dispose();
         surface.Dispose();
+    }
+
+    // Enabled renderers of active objects in hierarchy order, without the lists a component search would allocate.
+    private void CollectVisible(Transform t)
+    {
+        if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r)
+            {
+                visible.Add(r);
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectVisible(t.Children[i]);
+        }
     }
 
     /// <summary>Sets the projection and view of <paramref name="camera"/> for 3D drawing, with depth testing.</summary>
@@ -110,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (r.ShadowCastingMode != ShadowCastingMode.ShadowsOnly)
             {
-                blended.Add((Order(r, eye, 0), r, 0));
+                blended.Add((Order(r, eye, 0), blended.Count, r, 0));
             }
         }
 
@@ -138,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (material.Shader != ShaderKind.Shadow || m.ReceiveShadows)
                 {
-                    blended.Add((Order(m, eye, material.Shader == ShaderKind.Shadow ? float.MaxValue : 0), m, subMesh));
+                    blended.Add((Order(m, eye, material.Shader == ShaderKind.Shadow ? float.MaxValue : 0), blended.Count, m, subMesh));
                 }
 
                 continue;
@@ -151,10 +172,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBlended(Vector3 eye)
     {
-        // Farthest first; the shadow receivers come before everything else, as they lie under it.
-        blended.Sort((a, b) => b.Order.CompareTo(a.Order));
+        // Farthest first; the shadow receivers come before everything else, as they lie under it. Equal distances
+        // (the stacked layers of a picture) keep hierarchy order, so they do not swap from frame to frame.
+        blended.Sort((a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : a.Index.CompareTo(b.Index));
         Rlgl.DisableDepthMask();
-        foreach (var (_, r, subMesh) in blended)
+        foreach (var (_, _, r, subMesh) in blended)
         {
             switch (r)
             {

@@ -43,8 +43,11 @@ public sealed class ARRaycastManager : Behaviour
             return false;
         }
 
-        foreach (var plane in manager.Trackables)
+        // By index: enumerating the read-only list would allocate, and this runs every frame.
+        var planes = manager.Trackables;
+        for (var i = 0; i < planes.Count; i++)
         {
+            var plane = planes[i];
             if (plane.SubsumedBy is null && plane.TrackingState != TrackingState.None && Hit(plane, ray.Origin, ray.Direction, types) is { } hit)
             {
                 hits.Add(hit);

@@ -20,6 +20,13 @@ public sealed class World : IDisposable
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly ManualResetEventSlim postedSignal = new();
     private readonly List<(SceneObject? Obj, Component? Comp, double At)> pendingDestroy = [];
+    // The per-frame passes reuse these delegates: a pass over a thousand interface elements would otherwise make a thousand each frame.
+    private static readonly Action<Behaviour> FixedUpdateCall = static b => b.FixedUpdate();
+    private static readonly Action<Behaviour> UpdateCall = static b => b.Update();
+    private static readonly Action<Behaviour> LateUpdateCall = static b => b.LateUpdate();
+    private readonly Action<Behaviour> runFixedUpdate;
+    private readonly Action<Behaviour> runUpdate;
+    private readonly Action<Behaviour> runLateUpdate;
     private double lastClock;
     private double fixedAccumulator;
     private int externalWork;
@@ -29,6 +36,9 @@ public sealed class World : IDisposable
     {
         Clock = clock;
         Lifecycle = new Lifecycle(this);
+        runFixedUpdate = b => Invoke(b, FixedUpdateCall);
+        runUpdate = b => Invoke(b, UpdateCall);
+        runLateUpdate = b => Invoke(b, LateUpdateCall);
         Coroutines = new CoroutineScheduler(this);
         lastClock = clock.Now;
         Timing.ClockOrigin = lastClock;
@@ -133,15 +143,15 @@ public sealed class World : IDisposable
             fixedAccumulator -= Time.FixedDeltaTime;
             Timing.InFixedStep = true;
             Timing.DeltaTime = Time.FixedDeltaTime;
-            Lifecycle.ForEachRunning(b => Invoke(b, b.FixedUpdate));
+            Lifecycle.ForEachRunning(runFixedUpdate);
             Coroutines.AfterFixedUpdate();
             Timing.InFixedStep = false;
         }
 
         Timing.DeltaTime = (float)delta;
-        Lifecycle.ForEachRunning(b => Invoke(b, b.Update));
+        Lifecycle.ForEachRunning(runUpdate);
         Coroutines.AfterUpdate();
-        Lifecycle.ForEachRunning(b => Invoke(b, b.LateUpdate));
+        Lifecycle.ForEachRunning(runLateUpdate);
         Render?.Invoke();
         Coroutines.AtEndOfFrame();
         FlushDestroyed();
@@ -252,6 +262,19 @@ public sealed class World : IDisposable
         if (current == this)
         {
             current = null;
+        }
+    }
+
+    /// <summary>Calls <paramref name="call"/> on <paramref name="b"/>, reporting what it throws; no delegate is made per behaviour.</summary>
+    internal void Invoke(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, b);
         }
     }
 

@@ -51,11 +51,11 @@ public sealed class NrbfSerializer
         where T : class
     {
         var shape = shapes.Get(typeof(T));
-        byte[] payload = ReadPayload(source);
+        var (payload, length) = BoundedPayload(source);
         try
         {
-            var root = NrbfDecoder.Decode(new MemoryStream(payload, writable: false), DecoderOptions);
-            return new GraphReader(Limits, payload.Length).Read(root, shape) as T
+            var root = NrbfDecoder.Decode(payload, DecoderOptions, leaveOpen: true);
+            return new GraphReader(Limits, length).Read(root, shape) as T
                 ?? throw new SerializationFormatException($"The stream holds no {shape.Name}.");
         }
         catch (Exception e) when (IsDecodingFault(e))
@@ -70,20 +70,27 @@ public sealed class NrbfSerializer
             or OverflowException or InvalidCastException or InvalidOperationException or KeyNotFoundException
             or ArgumentException or FormatException;
 
-    // Reading the whole payload first bounds its size and lets the decoder check every length against what is there.
-    private byte[] ReadPayload(Stream source)
+    // The payload must be of known, bounded size so the decoder can check every length against what is there: a
+    // seekable stream is decoded in place, any other is first read into memory up to the limit.
+    private (Stream Payload, long Length) BoundedPayload(Stream source)
     {
-        if (source.CanSeek && source.Length - source.Position > Limits.MaxPayloadBytes)
-            throw new SerializationFormatException($"The payload is larger than {Limits.MaxPayloadBytes} bytes.");
-        var buffer = new MemoryStream(source.CanSeek ? (int)(source.Length - source.Position) : 0);
+        if (source.CanSeek)
+        {
+            long length = source.Length - source.Position;
+            return length <= Limits.MaxPayloadBytes ? (source, length) : throw TooLarge();
+        }
+        var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
         while ((read = source.Read(chunk)) > 0)
         {
             if (buffer.Length + read > Limits.MaxPayloadBytes)
-                throw new SerializationFormatException($"The payload is larger than {Limits.MaxPayloadBytes} bytes.");
+                throw TooLarge();
             buffer.Write(chunk, 0, read);
         }
-        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+        buffer.Position = 0;
+        return (buffer, buffer.Length);
     }
+
+    private SerializationFormatException TooLarge() => new($"The payload is larger than {Limits.MaxPayloadBytes} bytes.");
 }

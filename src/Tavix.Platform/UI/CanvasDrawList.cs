@@ -69,9 +69,10 @@ public static class CanvasDrawList
             }
         }
 
-        foreach (var child in node.Children)
+        // An index loop: enumerating the children through their interface would allocate for every element.
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            if (child is RectTransform rt)
+            if (node.GetChild(i) is RectTransform rt)
             {
                 Visit(rt, local, space, branch, items);
             }

@@ -7,6 +7,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private Graphic? graphic;
+    private ToggleGroup? group;
 
     /// <summary>Shown while the toggle is on.</summary>
     public Graphic? Graphic
@@ -16,6 +17,22 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         {
             graphic = value;
             ShowGraphic();
+        }
+    }
+
+    /// <summary>The group that makes this toggle exclusive with others, if any.</summary>
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            group?.Unregister(this);
+            group = value;
+            group?.Register(this);
+            if (isOn)
+            {
+                group?.TurnedOn(this);
+            }
         }
     }
 
@@ -35,10 +52,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && IsInteractable())
+        if (!IsActiveAndEnabled || !IsInteractable() || (isOn && group is { AllowSwitchOff: false }))
         {
-            IsOn = !IsOn;
+            return;
         }
+
+        IsOn = !IsOn;
     }
 
     /// <inheritdoc />
@@ -60,6 +79,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
         isOn = value;
         ShowGraphic();
+        if (isOn)
+        {
+            group?.TurnedOn(this);
+        }
+
         if (notify)
         {
             OnValueChanged.Invoke(isOn);

@@ -24,7 +24,7 @@ public sealed class RendererExtensionsTests : IDisposable
         var r = Element(new Vector2(100, 1000), new Vector2(200, 100), new Vector2(0.5f, 0.5f));
         r.LocalScale = new Vector3(0.5f, 2, 1);
 
-        var rect = r.RectTransformToScreenSpace();
+        var rect = RendererExtensions.RectTransformToScreenSpace(r);
 
         Assert.Equal(new Rect(50, 70, 100, 200), rect);
     }
@@ -35,7 +35,7 @@ public sealed class RendererExtensionsTests : IDisposable
     [InlineData(-400f, 585f, false)] // wholly off the left edge
     [InlineData(270f, -300f, false)] // scrolled below the screen
     public void AnElementShowsWhenACornerIsOnTheScreen(float x, float y, bool visible) =>
-        Assert.Equal(visible, Element(new Vector2(x, y), new Vector2(200, 100), new Vector2(0.5f, 0.5f)).CountCornersVisibleFromTeko());
+        Assert.Equal(visible, RendererExtensions.CountCornersVisibleFromTeko(Element(new Vector2(x, y), new Vector2(200, 100), new Vector2(0.5f, 0.5f))));
 
     [Fact]
     public void AnInactiveElementOnTheScreenDoesNotShow()
@@ -43,7 +43,7 @@ public sealed class RendererExtensionsTests : IDisposable
         var r = Element(new Vector2(270, 585), new Vector2(200, 100), new Vector2(0.5f, 0.5f));
         r.SceneObject.SetActive(false);
 
-        Assert.False(r.CountCornersVisibleFromTeko());
+        Assert.False(RendererExtensions.CountCornersVisibleFromTeko(r));
     }
 
     // An element whose pivot sits at `position` on the screen.

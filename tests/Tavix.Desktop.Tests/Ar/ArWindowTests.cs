@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavix.App.ar;
+using Tavix.App.core;
 using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
 using Tavix.Desktop.Tests.Ui;
@@ -35,6 +37,12 @@ public sealed class ArWindowTests
             }
 
             var bare = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            Assert.Equal(0, Yellow(bare));
+            camera.GetComponent<ArDebugOverlay>()!.Visible = true;
+            var debug = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            debug.Save("ar-debug-overlay");
+            // The outlines of the horizontal planes are yellow.
+            Assert.True(Yellow(debug) > 200, $"{Yellow(debug)} yellow pixels");
             var spots = planes.Select(p => camera.WorldToScreenPoint(p.Center)).Where(OnScreen).ToList();
             var room = DesktopAr.LoadRoom("living_room");
             return (shown, bare, spots, Seen(camera, room, "Mesa de centro top"), Seen(camera, room, "Wall north"));
@@ -48,6 +56,63 @@ public sealed class ArWindowTests
         // Drawn planes lighten the room where they lie.
         Assert.NotEmpty(planeSpots);
         Assert.Contains(planeSpots, s => Brightness(withPlanes.At(s.X, s.Y)) > Brightness(withoutPlanes.At(s.X, s.Y)) + 0.05f);
+    }
+
+    [Fact]
+    public void AFloorProductOnTheBestPlaneCastsASoftContactShadowAndHidesThePlanes()
+    {
+        var (shaded, unshaded, beside, away, planesDrawn) = TestWindow.Shared.Run(() =>
+        {
+            using var loop = new ManualWorld();
+            Screen.SetSize(TestWindow.Width, TestWindow.Height);
+            var rig = ArShowcase.Build("living_room", new DiscoverySettings { Seed = 4 });
+            Walk(loop, rig);
+            var camera = Camera.Main!;
+            var hits = new List<ARRaycastHit>();
+            var raycasts = loop.World.FindAll<ARRaycastManager>().Single();
+            Assert.True(raycasts.Raycast(new Vector2(TestWindow.Width / 2f, TestWindow.Height * 0.25f), hits, TrackableType.PlaneWithinPolygon));
+            var product = Stand(hits[0].Pose.Position);
+            var shadows = ShadowsTavix.instance!;
+            loop.World.FindAll<ControllerProducts>().Single().listaObjetosEscena.Add(product.SceneObject);
+            product.identifierArAnchor = shadows.getIdBestAnchor(product.SceneObject);
+            shadows.changeShadowsRenderer();
+            // The best plane is chosen at the session's next refinement of the planes.
+            Script(loop, rig, 1.5, new CameraMoveInput(new Vector2(0.1f, 0), 0, Vector2.Zero, false));
+            Assert.True(shadows.shadowPlane!.GetComponent<MeshRenderer>()!.Enabled);
+
+            using var renderer = new SceneRenderer();
+            var shown = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            shown.Save("ar-contact-shadow");
+            shadows.shadowPlane.GetComponent<MeshRenderer>()!.Enabled = false;
+            var bare = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            var foot = product.Transform.Position;
+            var drawn = loop.World.FindAll<ARPlane>().Any(p => p.GetComponent<MeshRenderer>()!.Enabled);
+            // Along the floor to the camera's right: just beside the box's side, and well away from it.
+            var right = Vector3.Normalize(camera.Transform.Right with { Y = 0 });
+            var beside = camera.WorldToScreenPoint(foot + right * 0.23f);
+            var away = camera.WorldToScreenPoint(foot + right * 0.6f);
+            Assert.True(OnScreen(beside) && OnScreen(away), $"beside {beside}, away {away}");
+            return (shown, bare, beside, away, drawn);
+        });
+
+        Assert.False(planesDrawn);
+        var darkening = Brightness(unshaded.At(beside.X, beside.Y)) - Brightness(shaded.At(beside.X, beside.Y));
+        Assert.True(darkening > 0.04f, $"the floor beside the product darkens by {darkening}");
+        Assert.True(Brightness(unshaded.At(away.X, away.Y)) - Brightness(shaded.At(away.X, away.Y)) < 0.01f, "the shadow stays round the product");
+    }
+
+    // A placed floor product: a 40 cm grey box standing at the point.
+    private static Product Stand(Vector3 at)
+    {
+        var obj = new SceneObject("Producto");
+        obj.Transform.Position = at;
+        var product = obj.AddComponent<Product>();
+        var model = new SceneObject("Modelo");
+        model.Transform.SetParent(obj.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        model.AddComponent<MeshFilter>().Mesh = Primitives.Box(new Vector3(0.4f, 0.6f, 0.4f));
+        model.AddComponent<MeshRenderer>().SharedMaterial = new Material("Gris") { Color = new Color(0.55f, 0.56f, 0.6f) };
+        return product;
     }
 
     private static void Walk(ManualWorld loop, SimulatedCameraRig rig)
@@ -85,6 +150,21 @@ public sealed class ArWindowTests
         }
 
         throw new Xunit.Sdk.XunitException($"{face} is not in view");
+    }
+
+    private static int Yellow(Frame f)
+    {
+        var n = 0;
+        for (var y = 0; y < f.Height; y += 2)
+        {
+            for (var x = 0; x < f.Width; x += 2)
+            {
+                var c = f.At(x, y);
+                n += c.R > 0.9f && c.G > 0.7f && c.B < 0.25f ? 1 : 0;
+            }
+        }
+
+        return n;
     }
 
     private static bool OnScreen(Vector3 p) => p.Z > 0 && p.X is > 20 and < TestWindow.Width - 20 && p.Y is > 20 and < TestWindow.Height - 20;

@@ -33,6 +33,20 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseWindowTests.Shot
     [Fact]
     public void TheWindowIsThePortraitPhoneSize() => Assert.Equal((Width, Height), (shot.Width, shot.Height));
 
+    [Fact]
+    public void AnotherWindowSizeGivesTheViewItsProportions()
+    {
+        var wide = Shot.Take(720, 1280);
+        Screen.SetSize(720, 1280);
+
+        // The sun of the screen's picture: small and unlike what surrounds it, so only the right projection finds it.
+        var p = camera.WorldToScreenPoint(ShowcaseScene.ScreenCentre + new Vector3(0.203f * 1.05f, -0.16f * 0.59f, 0));
+        var picture = scene.ScreenPicture;
+
+        Assert.Equal((720, 1280), (wide.Width, wide.Height));
+        AssertClose(picture.GetPixel(360, 190), wide.GetPixel((int)p.X, 1279 - (int)p.Y), 0.06f);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)] // centre of the picture
     [InlineData(0.5f, 0.9f)] // sky, near the top
@@ -136,30 +150,37 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseWindowTests.Shot
     }
 
     /// <summary>Runs the desktop host once with the showcase and keeps its screenshot for every test of the class.</summary>
-    public sealed class Shot : IDisposable
+    public sealed class Shot
     {
-        private readonly string folder = Directory.CreateTempSubdirectory("tavix-window-").FullName;
-
-        public Shot()
-        {
-            var path = Path.Combine(folder, "showcase.png");
-            var run = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Tavix.Desktop.dll"), "--data-dir", Path.Combine(folder, "data"), "--width", $"{Width}", "--height", $"{Height}", "--screenshot", path, "--frames", "3" },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display (./test.sh starts Xvfb).");
-            using var process = Process.Start(run)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The desktop host did not finish.");
-            Assert.True(process.ExitCode == 0 && File.Exists(path), $"The host failed ({process.ExitCode}): {errors.Result}\n{output.Result}");
-            Picture = ImageCodec.Decode(File.ReadAllBytes(path));
-        }
+        public Shot() => Picture = Take(Width, Height);
 
         public Texture2D Picture { get; }
 
-        public void Dispose() => Directory.Delete(folder, recursive: true);
+        /// <summary>Runs the host in a window of <paramref name="width"/> × <paramref name="height"/> and returns its third frame.</summary>
+        public static Texture2D Take(int width, int height)
+        {
+            var folder = Directory.CreateTempSubdirectory("tavix-window-").FullName;
+            try
+            {
+                var path = Path.Combine(folder, "showcase.png");
+                var run = new ProcessStartInfo("dotnet")
+                {
+                    ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Tavix.Desktop.dll"), "--data-dir", Path.Combine(folder, "data"), "--width", $"{width}", "--height", $"{height}", "--screenshot", path, "--frames", "3", "--showcase", "scene" },
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                };
+                Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display (./test.sh starts Xvfb).");
+                using var process = Process.Start(run)!;
+                var output = process.StandardOutput.ReadToEndAsync();
+                var errors = process.StandardError.ReadToEndAsync();
+                Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The desktop host did not finish.");
+                Assert.True(process.ExitCode == 0 && File.Exists(path), $"The host failed ({process.ExitCode}): {errors.Result}\n{output.Result}");
+                return ImageCodec.Decode(File.ReadAllBytes(path));
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
     }
 }

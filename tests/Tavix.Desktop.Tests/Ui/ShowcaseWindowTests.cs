@@ -51,5 +51,41 @@ public sealed class ShowcaseWindowTests
         Assert.DoesNotContain(inner, x => frame.Bytes(x, r.YMin + 2) == (255, 255, 255));
     }
 
+    [Fact]
+    public void TypedTextAndTheCaretShowInTheFocusedField()
+    {
+        var (frame, field, caret) = TestWindow.Shared.Run(() =>
+        {
+            using var loop = new ManualWorld();
+            Screen.SetSize(TestWindow.Width, TestWindow.Height);
+            var showcase = UiShowcase.Build();
+            var input = Platform.UI.Events.EventSystem.Current!.Input;
+            loop.Step();
+            var at = showcase.SearchField.RectTransform.ScreenRect.Center;
+            input.SetFinger(0, at);
+            loop.Step();
+            input.ReleaseFinger(0);
+            loop.Step();
+            input.AddText("Soporte");
+            loop.Step();
+            using var renderer = new CanvasRenderer();
+            var caretRect = showcase.SearchField.Transform.Find("Text Area/Caret") as Platform.UI.RectTransform;
+            while (caretRect?.SceneObject.ActiveSelf != true)
+            {
+                loop.Step();
+            }
+
+            var f = Frame.Capture(new RlColor(0, 0, 0, 255), renderer.Draw);
+            f.Save("showcase-typing");
+            return (f, showcase.SearchField.RectTransform.ScreenRect, caretRect.ScreenRect);
+        });
+
+        // Dark ink of the typed word left of the caret; the caret itself in the brand colour; nothing typed right of it.
+        var ink = Enumerable.Range((int)field.XMin, (int)(caret.XMin - field.XMin)).Count(x => frame.Bytes(x, field.Center.Y).R < 120);
+        Assert.True(ink > 10, "typed text is drawn");
+        Assert.Equal((0x01, 0xAF, 0xE4), frame.Bytes(caret.XMin + 0.5f, caret.Center.Y));
+        Assert.Equal(0, Enumerable.Range((int)caret.XMax + 3, 20).Count(x => frame.Bytes(x, field.Center.Y).R < 200));
+    }
+
     private sealed record Probes(Platform.UI.Rect Button, Platform.UI.Rect Viewport, Platform.UI.Rect Row, Platform.UI.Rect Title);
 }

@@ -28,6 +28,28 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([true, true], seen);
     }
 
+    [Fact]
+    public void TogglesOfAGroupAreExclusive()
+    {
+        var group = ui.Root.SceneObject.AddComponent<ToggleGroup>();
+        var tabs = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = UiBuilder.Toggle(ui.Root, "Tab" + i, "Pestaña " + i, 40, Color.White, Color.Black, Color.Black);
+            t.RectTransform.SetAnchors(new Vector2(i / 3f, 0.9f), new Vector2((i + 1) / 3f, 1));
+            t.Group = group;
+            return t;
+        }).ToList();
+        tabs[0].IsOn = true;
+        ui.Tap(new Vector2(400, 1800));
+        Assert.Equal([false, true, false], tabs.Select(t => t.IsOn));
+        Assert.Same(tabs[1], group.ActiveToggle);
+        ui.Tap(new Vector2(400, 1800)); // tapping the one that is on keeps it on
+        Assert.True(tabs[1].IsOn);
+        group.AllowSwitchOff = true;
+        ui.Tap(new Vector2(400, 1800));
+        Assert.Null(group.ActiveToggle);
+    }
+
     [Theory]
     [InlineData(SliderDirection.LeftToRight, 0.25f, 25)]
     [InlineData(SliderDirection.RightToLeft, 0.25f, 75)]

@@ -16,8 +16,14 @@ internal sealed class PointerModule(EventSystem eventSystem)
         var input = eventSystem.Input;
         Data.Position = input.PointerPosition;
         Data.Delta = input.PointerDelta;
-        CanvasDrawList.BuildAllInto(drawList);
-        Data.CurrentRaycast = input.HasPointer ? EventSystem.Hit(drawList, input.PointerPosition) : null;
+        Data.CurrentRaycast = null;
+        if (input.HasPointer)
+        {
+            // Without a pointer (a phone between touches) nothing is hit, so the layout pass is saved.
+            CanvasDrawList.BuildAllInto(drawList);
+            Data.CurrentRaycast = EventSystem.Hit(drawList, input.PointerPosition);
+        }
+
         var target = Data.CurrentRaycast?.SceneObject;
 
         if (input.PrimaryDown)

@@ -71,7 +71,7 @@ public sealed class PlaneDiscoveryTests
                 {
                     floor = p;
                     firstArea = MathF.Abs(Polygon2D.SignedArea(p.Boundary));
-                    firstError = MathF.Abs(p.Transform.Position.Y);
+                    firstError = MathF.Abs(p.Transform.Position.Y - TrueHeight(ar, p.Transform.Position));
                 }
             }
         };
@@ -79,12 +79,19 @@ public sealed class PlaneDiscoveryTests
         ar.Scan(6);
         Assert.NotNull(floor);
         Assert.InRange(firstArea, 0.01f, 0.5f);
-        // The floor is at 0, the rug at 0.008: either way the first estimate is off by one or two centimetres.
-        Assert.InRange(firstError, 0.002f, 0.028f);
+        Assert.InRange(firstError, 0.01f, 0.02f);
         Assert.False(floor!.IsDestroyed && floor.SubsumedBy is null);
         var survivor = floor.SubsumedBy ?? floor;
         Assert.True(MathF.Abs(Polygon2D.SignedArea(survivor.Boundary)) > 4 * firstArea);
+        // Settled exactly on its surface: the floor, or the rug if that is where it was found.
         Assert.True(survivor.Transform.Position.Y is 0f or 0.008f, $"settled at {survivor.Transform.Position.Y}");
+    }
+
+    // Height of the room surface under a small plane's centre: the floor at 0 or the rug lying on it.
+    private static float TrueHeight(ArHarness ar, Vector3 at)
+    {
+        Assert.True(ar.Environment.Raycast(at with { Y = 0.3f }, -Vector3.UnitY, 1, out var hit));
+        return hit.Point.Y;
     }
 
     [Fact]

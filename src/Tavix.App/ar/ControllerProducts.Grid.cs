@@ -1,0 +1,165 @@
+using Tavix.App.catalogue;
+using Tavix.App.core;
+using Tavix.App.storage;
+using Tavix.App.ui;
+using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
+using Tavix.Platform.UI;
+
+namespace Tavix.App.ar;
+
+/// <summary>The product grid of the products screen: one subcategory's products, filtered, ordered and shown two per row.</summary>
+/// <remarks>The order chosen for a subcategory is kept per subcategory id and saved after every change.</remarks>
+public partial class ControllerProducts
+{
+    /// <summary>Background of a product button when the company colour does not parse.</summary>
+    private static readonly Color FallbackButtonColour = Color.FromBytes(1, 175, 228);
+
+    /// <summary>The subcategory whose products are shown.</summary>
+    public SubCategoria? currentSubcategoria { get; private set; }
+
+    /// <summary>All products of that subcategory.</summary>
+    public List<Product> objectSubcategory { get; private set; } = [];
+
+    /// <summary>The products shown, filtered and ordered; a button's index is its index here.</summary>
+    public List<Product> objectSelected { get; set; } = [];
+
+    /// <summary>The product buttons of the grid.</summary>
+    public List<SceneObject> ButtomsProducts { get; } = [];
+
+    /// <summary>Product order in force.</summary>
+    public int currentOrderProducts { get; private set; }
+
+    /// <summary>Working order labels, one per order.</summary>
+    public List<SceneObject> textos { get; private set; } = [];
+
+    /// <summary>The layout's order labels.</summary>
+    public List<SceneObject> textosIphone { get; set; } = [];
+
+    /// <summary>Template name of a product button with a price.</summary>
+    public string productButtonPrice { get; set; } = "ProductButtom";
+
+    /// <summary>Template name of a product button without a price.</summary>
+    public string productButtonNotPrice { get; set; } = "ProductButtomNotPrice";
+
+    /// <summary>The screen controller.</summary>
+    public ControllerInterface? CI { get; set; }
+
+    /// <summary>The container sizes (and the grid's container).</summary>
+    public scrollController? SC { get; set; }
+
+    /// <summary>The image cache.</summary>
+    public controllerImagenes? CImagenes { get; set; }
+
+    /// <summary>The offline catalogue manager of the download buttons.</summary>
+    public controllerDownloadSave? CDS { get; set; }
+
+    private static gestorDatos GD => gestorDatos.Instance;
+
+    /// <summary>Opens the products screen's list: the subcategory's products in the order saved for it.</summary>
+    /// <remarks>A subcategory without a saved order is shown in the order last chosen (the default after start).</remarks>
+    public void loadObject()
+    {
+        objectSubcategory = [];
+        objectSelected = [];
+        if (currentSubcategoria is null)
+        {
+            return;
+        }
+
+        objectSubcategory = GD.getProductBySubCategory(currentSubcategoria.id);
+        currentOrderProducts = SavedOrder();
+        objectSelected = [.. objectSubcategory];
+        changeOrder(currentOrderProducts);
+    }
+
+    /// <summary>Applies the order saved for the current subcategory, or the order in force when none is.</summary>
+    public void checkSaveOrderAndAply() => changeOrder(SavedOrder());
+
+    /// <summary>The order button: next order.</summary>
+    public void nextOrder() => changeOrder(CatalogueSort.Next(currentOrderProducts));
+
+    /// <summary>Orders the shown products by order <paramref name="k"/>, records it for the subcategory and rebuilds the grid.</summary>
+    public void changeOrder(int k)
+    {
+        currentOrderProducts = k;
+        if (currentSubcategoria is not null)
+        {
+            GD.filtrosProductos[currentSubcategoria.id] = k;
+            GD.GL?.SaveFilterProduct();
+        }
+
+        CatalogueSort.ShowLabel(textos, k);
+        objectSelected.Sort(CatalogueSort.For<Product>(k, Product.SortByOrderDesc, Product.SortByNameAsc, Product.SortByNameDesc));
+        objetosCargados(SC?.ContentProductsIphone, docSearch: false);
+    }
+
+    /// <summary>Builds one button per shown product in <paramref name="container"/>, two per row.</summary>
+    /// <param name="container">The grid's container.</param>
+    /// <param name="docSearch">True for the text search's results, which size their own container.</param>
+    public void objetosCargados(RectTransform? container, bool docSearch)
+    {
+        gestorCatalogo.DestroyAll(ButtomsProducts, b => b);
+        var colour = Color.TryParseHtml("#" + GD.currentCompany?.Color, out var c) ? c : FallbackButtonColour;
+        for (var i = 0; i < objectSelected.Count; i++)
+        {
+            var button = BuildButton(objectSelected[i], i, colour, container);
+            ButtomsProducts.Add(button);
+            posicionateObject(button, i, objectSelected.Count, container);
+        }
+
+        SC?.changeScrollProducts(GridFormulas.Rows(objectSelected.Count), productPanel: !docSearch);
+    }
+
+    /// <summary>Places product button <paramref name="i"/> of <paramref name="total"/> in the grid's cell for it.</summary>
+    public void posicionateObject(SceneObject button, int i, int total, RectTransform? container) =>
+        GridFormulas.ProductCell((RectTransform)button.Transform, i, total);
+
+    /// <summary>Sets the subcategory whose products the next list shows.</summary>
+    public void selectSubCategory(SubCategoria subcategoria) => currentSubcategoria = subcategoria;
+
+    /// <summary>Takes the layout's order labels.</summary>
+    public void selectIpad(bool ipad) => textos = textosIphone;
+
+    /// <summary>Empties the product search text.</summary>
+    public void disableFilterText()
+    {
+        if (CI?.layout.productSF is { } field)
+        {
+            field.Text = "";
+        }
+    }
+
+    private int SavedOrder() =>
+        currentSubcategoria is not null && GD.filtrosProductos.TryGetValue(currentSubcategoria.id, out var k) ? k : currentOrderProducts;
+
+    private SceneObject BuildButton(Product p, int i, Color colour, RectTransform? container)
+    {
+        var button = Resources.Instantiate(p.price == 0 ? productButtonNotPrice : productButtonPrice, container);
+        NamedElements.SetText(button, "Price", PriceText.Format(p.price, p.simboloPrecio));
+        NamedElements.SetText(button, "Name", p.nameOfProduct);
+        foreach (var image in NamedElements.Named<Image>(button, "Background"))
+        {
+            image.Color = colour;
+        }
+
+        foreach (var image in NamedElements.Named<Image>(button, "Image"))
+        {
+            CImagenes?.asignarImagen(image, p.idEmpresa, p.identifier, p.FechaActualizacionImagen);
+        }
+
+        foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (b.Name == "Download")
+            {
+                CDS?.checkRutine(p.identifier, b, p.FechaActualizacionObjeto, p.es2D);
+            }
+            else
+            {
+                b.OnClick.AddListener(() => CI?.SelectProduct(i));
+            }
+        }
+
+        return button;
+    }
+}

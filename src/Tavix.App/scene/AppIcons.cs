@@ -1,0 +1,23 @@
+namespace Tavix.App.scene;
+
+/// <summary>Pictograms of the icon font used on the buttons, one character each.</summary>
+internal static class AppIcons
+{
+    public const string Catalogue = "\ue9b0";
+    public const string Camera = "\ue412";
+    public const string Reset = "\ue5d5";
+    public const string Delete = "\ue872";
+    public const string Tools = "\ue869";
+    public const string Like = "\ue87d";
+    public const string NotLike = "\ue87e";
+    public const string Cart = "\ue8cc";
+    public const string Search = "\ue8b6";
+    public const string Close = "\ue5cd";
+    public const string Back = "\ue5c4";
+    public const string Filter = "\ue152";
+    public const string Sort = "\ue164";
+    public const string Check = "\ue5ca";
+    public const string Download = "\ue2c4";
+    public const string Video = "\ue04b";
+    public const string Share = "\ue80d";
+}

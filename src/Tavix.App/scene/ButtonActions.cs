@@ -1,0 +1,42 @@
+using Tavix.App.ui;
+
+namespace Tavix.App.scene;
+
+/// <summary>The actions of the layout's buttons, bound to the components that do the work.</summary>
+internal static class ButtonActions
+{
+    /// <summary>Binds every button of <paramref name="scene"/>'s layout.</summary>
+    public static void Wire(AppScene scene)
+    {
+        var layout = scene.Layout;
+        var ci = scene.Interface;
+        layout.Reset.OnClick.AddListener(ci.OpenPopUpReset);
+        layout.ResetAccept.OnClick.AddListener(ci.ResetTracker);
+        layout.ResetCancel.OnClick.AddListener(ci.ClosePopUpReset);
+        layout.Catalogue.OnClick.AddListener(ci.OpenCatalogue);
+        layout.CatalogueShortcut.OnClick.AddListener(ci.OpenCatalogue);
+        layout.ClosePhotoAndVideo.OnClick.AddListener(ci.CloseFunctionalitiesPhotoAndVideo);
+        layout.Interface.PhotoAndVideoIcon?.GetComponent<Tavix.Platform.UI.Button>()?.OnClick.AddListener(ci.OpenFunctionalitiesPhotoAndVideo);
+
+        layout.CloseCatalogue.OnClick.AddListener(ci.ReturnToMainPanel);
+        layout.CloseDemo.OnClick.AddListener(ci.ReturnToPreviousScreen);
+        layout.ProductsBack.OnClick.AddListener(ci.BackPressed);
+        foreach (var back in layout.FrameBacks)
+        {
+            back.OnClick.AddListener(ci.ReturnToMainPanel);
+        }
+
+        foreach (var background in layout.Backgrounds)
+        {
+            background.OnClick.AddListener(ci.OutsidePress);
+        }
+
+        layout.FavouriteOff.OnClick.AddListener(ci.AddCurrentToFavorites);
+        layout.FavouritesTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(false));
+        layout.PresetsTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(true));
+        layout.BrandOrder.OnClick.AddListener(scene.Catalogue.nextOrderBrand);
+        layout.TypeOrder.OnClick.AddListener(scene.Catalogue.nextOrderType);
+        layout.ProductOrder.OnClick.AddListener(scene.Products.nextOrder);
+        layout.DemoOrder.OnClick.AddListener(scene.DemoGrid.nextOrderType);
+    }
+}

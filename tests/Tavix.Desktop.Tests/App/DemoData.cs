@@ -1,0 +1,29 @@
+using Tavix.App.core;
+using Tavix.Server.Seeding;
+
+namespace Tavix.Desktop.Tests.App;
+
+/// <summary>The backend's seeded catalogue of one company, put straight into the app's store.</summary>
+internal static class DemoData
+{
+    /// <summary>Fills <paramref name="store"/> with company <paramref name="companyId"/>'s brands, types and products.</summary>
+    public static void Fill(gestorDatos store, string companyId)
+    {
+        var company = DemoCatalogue.Companies.First(c => c.Id == companyId);
+        store.currentCompany = new Empresa
+        {
+            id = company.Id, LogoEmpresa = company.Name, Color = company.Colour, Color2 = company.Colour,
+            CampoMarca = company.CampoMarca, CampoProducto = company.CampoProducto, CampoFavoritos = company.CampoFavoritos,
+        };
+        store.currentUser = new Usuario { id = "ventas@" + company.Id + ".example", idEmpresa = company.Id };
+        var brands = DemoCatalogue.Brands.Where(b => b.CompanyId == companyId).ToList();
+        store.listaCategorias = brands.Select((b, i) => new Categoria { id = b.Id, idEmpresa = companyId, NombreCategoria = b.Name, Ordenacion = brands.Count - i }).ToList();
+        var types = DemoCatalogue.Types.Where(t => brands.Any(b => b.Id == t.BrandId)).ToList();
+        store.listaSubCategorias = types.Select((t, i) => new SubCategoria { id = t.Id, idCategoria = t.BrandId, idEmpresa = companyId, NombreCategoria = t.Name, Ordenacion = types.Count - i }).ToList();
+        store.productosSistemaAll = DemoProducts.All.Where(p => types.Any(t => t.Id == p.TypeId)).Select((p, i) => new Product
+        {
+            identifier = p.Id, idEmpresa = companyId, Brand = DemoCatalogue.BrandOfType(p.TypeId), TypeOfProduct = p.TypeId,
+            nameOfProduct = p.Name, price = p.Precio, simboloPrecio = "€", urlWeb = p.Url, Ordenacion = 100 - i,
+        }).ToList();
+    }
+}
