@@ -68,6 +68,14 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
         return reports;
     }
 
+    /// <summary>Runs <paramref name="routine"/> to its end without loop time passing, allowing for the server drawing a whole icon set on first request.</summary>
+    internal void RunLong(System.Collections.IEnumerator routine)
+    {
+        var task = Start(routine);
+        Assert.True(Loop.RunUntilPosted(() => task.IsDone, 120), "the task did not end");
+        Assert.False(task.Faulted);
+    }
+
     /// <summary>A new download controller (empty memory tables).</summary>
     internal controllerDownloadTavix NewCache() => Host.SceneObject.AddComponent<controllerDownloadTavix>();
 }
