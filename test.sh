@@ -18,13 +18,15 @@ if [ ${#need[@]} -gt 0 ]; then
   fi
 fi
 
-xvfb_pid=""
 if [ -z "${DISPLAY:-}" ]; then
-  export DISPLAY=:97
-  Xvfb "$DISPLAY" -screen 0 1280x1400x24 -nolisten tcp >/dev/null 2>&1 &
+  # Xvfb picks a free display and writes its number, so parallel runs never share or kill each other's.
+  fifo=$(mktemp -u)
+  mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
   xvfb_pid=$!
-  trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true' EXIT
-  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${DISPLAY#:}" ] && break; sleep 0.1; done
+  trap 'kill "$xvfb_pid" 2>/dev/null || true; rm -f "$fifo"' EXIT
+  read -r -t 15 display_number < "$fifo" || { echo "Xvfb did not start." >&2; exit 1; }
+  export DISPLAY=":$display_number"
 fi
 
 dotnet test Tavix.slnx -nologo "$@"

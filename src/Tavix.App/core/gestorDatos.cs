@@ -179,6 +179,20 @@ public class gestorDatos : Behaviour
         }
     }
 
+    /// <summary>The interface elements that carry the company's look (filled by the phone layout).</summary>
+    public ElementosMarca elementosMarca { get; set; } = new();
+
+    /// <summary>Applies the current company's captions and colour to the interface, then raises <see cref="eventoColores"/>.</summary>
+    public void cambiarAparienciaEmpresa()
+    {
+        if (currentCompany is not null)
+        {
+            AparienciaEmpresa.Aplicar(currentCompany, elementosMarca);
+        }
+
+        raiseEventoColores();
+    }
+
     /// <summary>Tells every listener of <see cref="eventoColores"/>; one that fails does not stop the others.</summary>
     public void raiseEventoColores()
     {

@@ -81,19 +81,15 @@ internal static class CatalogueScreenLayout
         return text;
     }
 
+    // The lists come first, so that the highlight each one carries over its tab is drawn under the tabs' labels.
     private static void Tabs(PhoneLayout layout, RectTransform content, float top)
     {
-        var tabs = Widgets.Area(content, "Pestanas", 0.05f, top - 0.06f, 0.95f, top);
-        var track = UiBuilder.Image(tabs, "Fondo", AppTheme.Line, UiSprites.Circle(128), ImageType.Sliced);
+        var listTop = top - 0.075f;
+        var tabsArea = (X0: 0.05f, Y0: top - 0.06f, X1: 0.95f, Y1: top);
+        var trackArea = Widgets.Area(content, "FondoPestanas", tabsArea.X0, tabsArea.Y0, tabsArea.X1, tabsArea.Y1);
+        var track = UiBuilder.Image(trackArea, "Fondo", AppTheme.Line, UiSprites.Circle(128), ImageType.Sliced);
         track.PixelsPerUnitMultiplier = 128f / AppTheme.Px(60);
         track.RaycastTarget = false;
-        layout.FavouritesTab = Widgets.Pill(tabs, "PestanaFavoritos", "Favoritos (0)", AppIcons.Like, AppTheme.Surface, AppTheme.Ink, 21);
-        Widgets.Place((RectTransform)layout.FavouritesTab.Transform, 0.01f, 0.08f, 0.5f, 0.92f);
-        layout.Interface.textoFavoritos = layout.FavouritesTab.Transform.Find("Text")!.SceneObject.GetComponent<Text>();
-        layout.PresetsTab = Widgets.Pill(tabs, "PestanaPresets", "Presets", AppIcons.Catalogue, Color.Clear, AppTheme.Muted, 21);
-        Widgets.Place((RectTransform)layout.PresetsTab.Transform, 0.5f, 0.08f, 0.99f, 0.92f);
-
-        var listTop = top - 0.075f;
         var favourites = Widgets.Scroll<ScrollRect>(content, "ListaFavoritos", horizontal: true, vertical: false, 0, 0.02f, 1, listTop);
         layout.FavouritesContent = favourites.Content!;
         layout.Interface.listaFavoritos = favourites.SceneObject;
@@ -103,6 +99,29 @@ internal static class CatalogueScreenLayout
         layout.Interface.listaPresets = presets.SceneObject;
         Empty(presets.Viewport!, "No hay presets en este catálogo.");
         presets.SceneObject.SetActive(false);
+
+        var tabs = Widgets.Area(content, "Pestanas", tabsArea.X0, tabsArea.Y0, tabsArea.X1, tabsArea.Y1);
+        layout.FavouritesTab = Widgets.Pill(tabs, "PestanaFavoritos", "Favoritos (0)", AppIcons.Like, Color.Clear, AppTheme.Ink, 21);
+        Widgets.Place((RectTransform)layout.FavouritesTab.Transform, 0.01f, 0.08f, 0.5f, 0.92f);
+        layout.Interface.textoFavoritos = layout.FavouritesTab.Transform.Find("Text")!.SceneObject.GetComponent<Text>();
+        layout.PresetsTab = Widgets.Pill(tabs, "PestanaPresets", "Presets", AppIcons.Catalogue, Color.Clear, AppTheme.Ink, 21);
+        Widgets.Place((RectTransform)layout.PresetsTab.Transform, 0.5f, 0.08f, 0.99f, 0.92f);
+        Highlight(favourites.RectTransform, tabsArea, 0.01f, 0.5f, 0.02f, listTop);
+        Highlight(presets.RectTransform, tabsArea, 0.5f, 0.99f, 0.02f, listTop);
+    }
+
+    // The white pill of the selected tab, carried by its list (shown and hidden with it) but drawn at the tab.
+    private static void Highlight(RectTransform list, (float X0, float Y0, float X1, float Y1) tabs, float from, float to, float listBottom, float listTop)
+    {
+        var height = listTop - listBottom;
+        var w = tabs.X1 - tabs.X0;
+        var pill = UiBuilder.Image(list, "PestanaSeleccionada", AppTheme.Surface, UiSprites.Circle(128), ImageType.Sliced);
+        pill.PixelsPerUnitMultiplier = 128f / AppTheme.Px(50);
+        pill.RaycastTarget = false;
+        var y0 = (tabs.Y0 - listBottom) / height;
+        var y1 = (tabs.Y1 - listBottom) / height;
+        var pad = (y1 - y0) * 0.08f;
+        Widgets.Place(pill.RectTransform, tabs.X0 + w * from, y0 + pad, tabs.X0 + w * to, y1 - pad);
     }
 
     // A hint in the middle of an empty list.

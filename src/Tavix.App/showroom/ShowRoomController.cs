@@ -1,5 +1,6 @@
 using Tavix.App.core;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
 
 namespace Tavix.App.showroom;
 
@@ -8,6 +9,12 @@ public class ShowRoomController : SceneSingleton<ShowRoomController>
 {
     /// <summary>Module switch of the showroom, on at creation; set per client at start-up.</summary>
     public bool EnabledModule { get; set; } = true;
+
+    /// <summary>Picture of the visit button while no visit has started (the company's icon, set by the icon loader).</summary>
+    public Sprite? sessionNotStartedButtonSprite { get; set; }
+
+    /// <summary>Picture of the visit button during a visit (set by the icon loader).</summary>
+    public Sprite? sessionStartedButtonSprite { get; set; }
 
     /// <summary>Whether the visit button is offered: the last value given to <see cref="InitUI"/>.</summary>
     public bool isLoadShowroomModule { get; private set; }

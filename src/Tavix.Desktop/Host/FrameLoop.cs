@@ -72,12 +72,30 @@ internal sealed class FrameLoop : IDisposable
 
     private static void UpdateScreen() => Screen.SetSize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
 
+    // A fault in drawing costs that frame's picture, not the app: it is logged and the next frame draws again.
     private void Draw()
     {
-        scene.Draw(world);
-        if (!capture.HidesInterface)
+        try
+        {
+            scene.Draw(world);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "scene drawing");
+        }
+
+        if (capture.HidesInterface)
+        {
+            return;
+        }
+
+        try
         {
             canvases.Draw();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "interface drawing");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavix.Platform.Engine;
 using EngineColor = Tavix.Platform.Rendering.Color;
 using EngineMesh = Tavix.Platform.Rendering.Mesh;
 
@@ -20,10 +21,16 @@ internal sealed class GpuMesh
     /// <summary>The uploaded parts with the sub-mesh each draws.</summary>
     public IReadOnlyList<(int SubMesh, Mesh Mesh)> Parts { get; }
 
-    /// <summary>Uploads every sub-mesh of <paramref name="mesh"/>.</summary>
+    /// <summary>Uploads every sub-mesh of <paramref name="mesh"/>; a mesh whose triangles were edited to point past its vertices is logged and not drawn.</summary>
     public static GpuMesh Upload(EngineMesh mesh)
     {
         var parts = new List<(int, Mesh)>();
+        if (!IndicesInRange(mesh))
+        {
+            Log.Error($"Mesh \"{mesh.Name}\" has triangles outside its {mesh.VertexCount} vertices; it is not drawn.");
+            return new GpuMesh(parts);
+        }
+
         var remap = new int[mesh.VertexCount];
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
@@ -47,6 +54,22 @@ internal sealed class GpuMesh
         {
             Raylib.UnloadMesh(part);
         }
+    }
+
+    private static bool IndicesInRange(EngineMesh mesh)
+    {
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            foreach (var index in mesh.GetTriangles(s))
+            {
+                if ((uint)index >= (uint)mesh.VertexCount)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     // Takes whole triangles from start while they fit in one part; remap[v] becomes v's index in the part (−1: unused).

@@ -45,10 +45,21 @@ internal sealed class SceneRenderer : IDisposable
         camera.GetComponent<ICameraBackground>()?.DrawBackground(camera);
         var eye = camera.Transform.Position;
         Begin(camera);
-        surface.SetFrame(Light.Main, eye, shadow);
-        DrawOpaque(eye);
-        DrawBlended(eye);
-        End();
+        try
+        {
+            surface.SetFrame(Light.Main, eye, shadow);
+            DrawOpaque(eye);
+            DrawBlended(eye);
+        }
+        finally
+        {
+            // Whatever happened, the next drawing (the interface) starts from the usual state.
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            End();
+        }
+
         foreach (var overlay in camera.SceneObject.GetComponents<ICameraOverlay>())
         {
             overlay.DrawOverlay(camera);

@@ -118,12 +118,12 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
             deadline = world.Timing.Elapsed + Timeout;
         }
 
-        var spec = new WebRequestSpec(Url, Method, UploadData, headers.ToArray());
+        var outgoing = new WebRequestSpec(Url, Method, UploadData, headers.ToArray());
         var target = world;
         target.BeginExternalWork();
         _ = Task.Run(async () =>
         {
-            var outcome = await WebTransport.RunAsync(spec, p => progress = p, cancel.Token).ConfigureAwait(false);
+            var outcome = await WebTransport.RunAsync(outgoing, p => progress = p, cancel.Token).ConfigureAwait(false);
             target.PostCompletion(() => Complete(outcome));
         });
         return this;

@@ -30,13 +30,13 @@ internal static class WebTransport
     };
 
     /// <summary>Runs one transfer; never throws, every failure becomes an outcome.</summary>
-    public static async Task<WebOutcome> RunAsync(WebRequestSpec spec, Action<float> progress, CancellationToken cancel)
+    public static async Task<WebOutcome> RunAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
     {
         try
         {
-            return spec.Url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase)
-                ? await ReadFileAsync(spec, progress, cancel).ConfigureAwait(false)
-                : await SendHttpAsync(spec, progress, cancel).ConfigureAwait(false);
+            return outgoing.Url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase)
+                ? await ReadFileAsync(outgoing, progress, cancel).ConfigureAwait(false)
+                : await SendHttpAsync(outgoing, progress, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -49,15 +49,15 @@ internal static class WebTransport
         }
     }
 
-    private static async Task<WebOutcome> ReadFileAsync(WebRequestSpec spec, Action<float> progress, CancellationToken cancel)
+    private static async Task<WebOutcome> ReadFileAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
     {
-        if (spec.Method != "GET")
+        if (outgoing.Method != "GET")
         {
             return WebOutcome.NoAnswer("Only GET can read a local file");
         }
 
         // Callers append a local path as it is, so the rest of the address is the path itself, not percent-decoded.
-        var path = spec.Url[FileScheme.Length..];
+        var path = outgoing.Url[FileScheme.Length..];
         if (path.StartsWith("localhost/", StringComparison.OrdinalIgnoreCase))
         {
             path = path["localhost".Length..];
@@ -68,9 +68,9 @@ internal static class WebTransport
         return new WebOutcome(200, bytes, null, WebRequestResult.Success);
     }
 
-    private static async Task<WebOutcome> SendHttpAsync(WebRequestSpec spec, Action<float> progress, CancellationToken cancel)
+    private static async Task<WebOutcome> SendHttpAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
     {
-        using var message = BuildMessage(spec);
+        using var message = BuildMessage(outgoing);
         using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
         var body = await ReadBodyAsync(response.Content, progress, cancel).ConfigureAwait(false);
         var code = (long)response.StatusCode;
@@ -83,15 +83,15 @@ internal static class WebTransport
         return new WebOutcome(code, body, error, WebRequestResult.ProtocolError);
     }
 
-    private static HttpRequestMessage BuildMessage(WebRequestSpec spec)
+    private static HttpRequestMessage BuildMessage(WebRequestSpec outgoing)
     {
-        var message = new HttpRequestMessage(new HttpMethod(spec.Method), new Uri(spec.Url, UriKind.Absolute));
-        if (spec.Body is not null)
+        var message = new HttpRequestMessage(new HttpMethod(outgoing.Method), new Uri(outgoing.Url, UriKind.Absolute));
+        if (outgoing.Body is not null)
         {
-            message.Content = new ByteArrayContent(spec.Body);
+            message.Content = new ByteArrayContent(outgoing.Body);
         }
 
-        foreach (var (name, value) in spec.Headers)
+        foreach (var (name, value) in outgoing.Headers)
         {
             if (IsContentHeader(name))
             {

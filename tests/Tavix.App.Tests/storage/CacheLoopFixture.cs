@@ -35,6 +35,13 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
     /// <inheritdoc />
     public override async Task DisposeAsync()
     {
+        // Writes and date stamps still under way finish before their folder goes.
+        for (var i = 0; i < 30; i++)
+        {
+            Loop.World.WaitForPosted(TimeSpan.FromMilliseconds(5));
+            Loop.Step(0.1);
+        }
+
         gestorDatos.Instance.currentCompany = null;
         await base.DisposeAsync();
         data?.Dispose();
@@ -59,6 +66,14 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
         var reports = new List<bool>();
         Run(request(reports.Add));
         return reports;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> to its end without loop time passing, allowing for the server drawing a whole icon set on first request.</summary>
+    internal void RunLong(System.Collections.IEnumerator routine)
+    {
+        var task = Start(routine);
+        Assert.True(Loop.RunUntilPosted(() => task.IsDone, 120), "the task did not end");
+        Assert.False(task.Faulted);
     }
 
     /// <summary>A new download controller (empty memory tables).</summary>

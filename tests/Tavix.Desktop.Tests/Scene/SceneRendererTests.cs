@@ -159,4 +159,27 @@ public sealed class SceneRendererTests
         Assert.True(shot.At(CentreX, CentreY - 152).Near(Green), $"line {shot.At(CentreX, CentreY - 152)}");
         Assert.True(shot.At(CentreX, CentreY - 200).Near(Color.Black));
     }
+
+    [Fact]
+    public void AMeshEditedPastItsVerticesIsLeftOutAndTheRestIsDrawn()
+    {
+        var shots = SceneShots.Take(
+            () =>
+            {
+                SceneShots.Camera();
+                SceneShots.Quad("broken", new Vector3(-0.5f, 0, 3), 0.5f, Red);
+                SceneShots.Quad("fine", new Vector3(0.5f, 0, 3), 0.5f, Green);
+            },
+            () =>
+            {
+                // Edited in place, so the mesh's own checks never saw it.
+                var mesh = World.Require().Find("broken")!.GetComponent<MeshFilter>()!.Mesh!;
+                mesh.Triangles[1] = 99;
+                mesh.MarkChanged();
+            });
+
+        Assert.True(shots[0].At(CentreX - 85, CentreY).Near(Red));
+        Assert.True(shots[1].At(CentreX - 85, CentreY).Near(Color.Black));
+        Assert.True(shots[1].At(CentreX + 85, CentreY).Near(Green));
+    }
 }
