@@ -101,6 +101,7 @@ public sealed class AppScene
         scene.Ar = ArSceneBuilder.Build(tracker, scene.Products);
         scene.WireReferences();
         ButtonActions.Wire(scene);
+        PlacementSceneBuilder.Build(scene);
         managers.SetActive(true);
         return scene;
     }

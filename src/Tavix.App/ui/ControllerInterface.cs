@@ -273,7 +273,25 @@ public class ControllerInterface : Behaviour
     }
 
     /// <summary>A product button: hands product <paramref name="i"/> of the grid to placement and shows the camera view.</summary>
-    public void SelectProduct(int i) => ChangeScreen(ScreenType.mainScreen);
+    public void SelectProduct(int i)
+    {
+        controllerP?.showObjectNormal(i);
+        ChangeScreen(ScreenType.mainScreen);
+    }
+
+    /// <summary>A favourite's or preset's product: hands <paramref name="p"/> to placement and shows the camera view.</summary>
+    public void SelectProductFavorite(Product p)
+    {
+        controllerP?.showObject(p);
+        ChangeScreen(ScreenType.mainScreen);
+    }
+
+    /// <summary>The cancel button of a product being placed: removes it and reopens the catalogue.</summary>
+    public void CancerlarCargaProductoYAbrirCatalogo()
+    {
+        controllerP?.deleteProduct();
+        OpenCatalogue();
+    }
 
     /// <summary>The favourites and presets tabs: true shows the presets list, false the favourites list.</summary>
     public void SelectPresetOrFavorites(bool presets)
@@ -440,6 +458,7 @@ public class ControllerInterface : Behaviour
     /// <summary>Starts the room tracking anew and closes the confirmation.</summary>
     public void ResetTracker()
     {
+        controllerP?.ClearSceneObjects();
         ARSession.Current?.Reset();
         shadows?.Reset();
         ClosePopUpReset();
