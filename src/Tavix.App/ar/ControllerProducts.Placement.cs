@@ -88,6 +88,9 @@ public partial class ControllerProducts
         if (ShadowsTavix.instance is { } shadows && placed.GetComponent<Product>() is { } product)
         {
             product.identifierArAnchor = shadows.getIdBestAnchor(placed);
+            // The anchor search chose the best plane before this object was anchored; choosing again with it gives the
+            // first product its shadow at once rather than at the session's next plane refinement.
+            shadows.checkChangeBestPlane();
             shadows.changeShadowsRenderer();
         }
     }
