@@ -112,6 +112,7 @@ public sealed class AppScene
         Store.GBD = Loader;
         Store.GL = Local;
         Store.login = Login;
+        Store.elementosMarca = Layout.Brand;
         Images.cargando = PlaceholderPicture.Create();
 
         Interface.layoutIphone = Layout.Interface;

@@ -6,7 +6,7 @@ using Tavix.Server.Api;
 namespace Tavix.Server.Tests.Support;
 
 /// <summary>Talks to the server the way the app does: fixed token for unsigned requests, the token exchange, signed requests.</summary>
-public sealed class TestApiClient(ServerFixture fixture, Flavours.Flavour flavour)
+public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
 {
     private const string FormType = "application/x-www-form-urlencoded";
 
