@@ -243,6 +243,8 @@ public partial class ControllerProducts
     // Adds the object to the placed products, parked out of sight at scale one, with the catalogue fields copied.
     private void registrar(SceneObject g, Product p)
     {
+        // The product selected before is released, so that only the new one follows the gestures.
+        deselectProduct();
         currentObject = g;
         listaObjetosEscena.Add(g);
         g.Transform.LocalPosition = Aparcado;

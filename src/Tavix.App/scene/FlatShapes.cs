@@ -11,34 +11,31 @@ internal static class FlatShapes
     /// <summary>A ring in the X-Z plane round <paramref name="centre"/>, solid from <paramref name="inner"/> to <paramref name="outer"/> and fading out over <paramref name="feather"/> on both sides.</summary>
     public static Mesh Ring(Vector3 centre, float inner, float outer, float feather, string name = "Ring")
     {
-        var radii = new[] { inner - feather, inner, outer, outer + feather };
-        var alphas = new[] { 0f, 1f, 1f, 0f };
-        var vertices = new List<Vector3>();
-        var colours = new List<Color>();
-        for (var s = 0; s <= Segments; s++)
+        var radius = (inner + outer) / 2;
+        var path = Enumerable.Range(0, Segments).Select(s => Direction(s * 2 * MathF.PI / Segments)).Select(d => (centre + d * radius, d));
+        return Outline(path, outer - inner, feather, name);
+    }
+
+    /// <summary>
+    /// The outline of the rectangle from <paramref name="min"/> to <paramref name="max"/> (x and z) with corners rounded by
+    /// <paramref name="corner"/>, in the X-Z plane at height 0: a line <paramref name="width"/> wide that fades out over <paramref name="feather"/>.
+    /// </summary>
+    public static Mesh RoundedOutline(Vector2 min, Vector2 max, float corner, float width, float feather, string name = "Outline")
+    {
+        const int perCorner = 12;
+        var r = MathF.Min(corner, MathF.Min(max.X - min.X, max.Y - min.Y) / 2);
+        var centres = new[] { new Vector2(max.X - r, max.Y - r), new Vector2(min.X + r, max.Y - r), new Vector2(min.X + r, min.Y + r), new Vector2(max.X - r, min.Y + r) };
+        var path = new List<(Vector3, Vector3)>();
+        for (var c = 0; c < 4; c++)
         {
-            var a = s * 2 * MathF.PI / Segments;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            for (var k = 0; k < radii.Length; k++)
+            for (var k = 0; k <= perCorner; k++)
             {
-                vertices.Add(centre + dir * MathF.Max(radii[k], 0));
-                colours.Add(Color.White.WithAlpha(alphas[k]));
+                var d = Direction((c + k / (float)perCorner) * MathF.PI / 2);
+                path.Add((new Vector3(centres[c].X, 0, centres[c].Y) + d * r, d));
             }
         }
 
-        var triangles = new List<int>();
-        for (var s = 0; s < Segments; s++)
-        {
-            for (var k = 0; k < radii.Length - 1; k++)
-            {
-                var a = s * radii.Length + k;
-                var b = a + radii.Length;
-                // Wound to face up.
-                triangles.AddRange([a, b + 1, a + 1, a, b, b + 1]);
-            }
-        }
-
-        return Build(name, vertices, colours, triangles, Vector3.UnitY);
+        return Outline(path, width, feather, name);
     }
 
     /// <summary>A filled disc in the X-Z plane, opaque in the middle and fading out at its edge.</summary>
@@ -49,8 +46,7 @@ internal static class FlatShapes
         var triangles = new List<int>();
         for (var s = 0; s <= Segments; s++)
         {
-            var a = s * 2 * MathF.PI / Segments;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var dir = Direction(s * 2 * MathF.PI / Segments);
             vertices.Add(centre + dir * radius);
             colours.Add(Color.White);
             vertices.Add(centre + dir * (radius + feather));
@@ -87,6 +83,40 @@ internal static class FlatShapes
 
         return Build(name, vertices, colours, triangles, -Vector3.UnitZ);
     }
+
+    // A closed line through the points, each with its outward direction in the X-Z plane, facing up.
+    private static Mesh Outline(IEnumerable<(Vector3 Point, Vector3 Out)> path, float width, float feather, string name)
+    {
+        var offsets = new[] { -width / 2 - feather, -width / 2, width / 2, width / 2 + feather };
+        var alphas = new[] { 0f, 1f, 1f, 0f };
+        var points = path.ToList();
+        var vertices = new List<Vector3>();
+        var colours = new List<Color>();
+        foreach (var (point, outward) in points.Append(points[0]))
+        {
+            for (var k = 0; k < offsets.Length; k++)
+            {
+                vertices.Add(point + outward * offsets[k]);
+                colours.Add(Color.White.WithAlpha(alphas[k]));
+            }
+        }
+
+        var triangles = new List<int>();
+        for (var s = 0; s < points.Count; s++)
+        {
+            for (var k = 0; k < offsets.Length - 1; k++)
+            {
+                var a = s * offsets.Length + k;
+                var b = a + offsets.Length;
+                // Wound to face up, the path running anticlockwise seen from above.
+                triangles.AddRange([a, b + 1, a + 1, a, b, b + 1]);
+            }
+        }
+
+        return Build(name, vertices, colours, triangles, Vector3.UnitY);
+    }
+
+    private static Vector3 Direction(float angle) => new(MathF.Cos(angle), 0, MathF.Sin(angle));
 
     private static void Quad(List<Vector3> vertices, List<Color> colours, List<int> triangles, Vector2 a, Vector2 b, float z)
     {

@@ -1,6 +1,7 @@
 using Tavix.App.ar;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
+using Tavix.Platform.UI;
 
 namespace Tavix.App.scene;
 
@@ -39,5 +40,9 @@ internal static class PlacementSceneBuilder
         }
 
         layout.Delete.OnClick.AddListener(products.deleteProduct);
+        if (layout.Interface.canvasProducSelected?.Transform is RectTransform selected)
+        {
+            TurnHint.Create(selected, products);
+        }
     }
 }

@@ -7,19 +7,20 @@ using Tavix.Platform.Rendering;
 namespace Tavix.App.scene;
 
 /// <summary>
-/// The mark of the selected product, fitted to it when it appears: a ring on the floor round a floor product, corner
+/// The mark of the selected product, fitted to it when it appears: a rounded outline on the floor round a floor product's footprint, corner
 /// brackets round the front of a wall product.
 /// </summary>
 /// <remarks>It sits on the product template's first child and sizes itself from the model under the second child.</remarks>
 internal sealed class SelectionHighlight : Behaviour
 {
     private const float Lift = 0.004f;
-    private const float RingWidth = 0.014f;
-    private const float Feather = 0.01f;
-    private const float Margin = 0.05f;
+    private const float LineWidth = 0.01f;
+    private const float Feather = 0.006f;
+    private const float Margin = 0.06f;
+    private const float Corner = 0.1f;
     private bool fitted;
 
-    /// <summary>Brackets round the front (wall products) rather than a ring on the floor.</summary>
+    /// <summary>Brackets round the front (wall products) rather than an outline on the floor.</summary>
     public bool Brackets { get; set; }
 
     /// <summary>Shows the mark at <paramref name="amount"/> (0 hidden, 1 fully shown), fitting it to the product when it first appears.</summary>
@@ -61,13 +62,13 @@ internal sealed class SelectionHighlight : Behaviour
             var min = new Vector2(box.Min.X - Margin, box.Min.Y - Margin);
             var max = new Vector2(box.Max.X + Margin, box.Max.Y + Margin);
             Transform.LocalPosition = Vector3.Zero;
-            return FlatShapes.Brackets(min, max, box.Min.Z - 0.01f, arm, RingWidth, "SeleccionPared");
+            return FlatShapes.Brackets(min, max, box.Min.Z - 0.01f, arm, LineWidth * 1.4f, "SeleccionPared");
         }
 
-        var radius = new Vector2(box.Size.X, box.Size.Z).Length() / 2 + Margin;
         // Scaled about the footprint's centre, so the pop grows in place.
         Transform.LocalPosition = new Vector3(box.Center.X, Lift, box.Center.Z);
-        return FlatShapes.Ring(Vector3.Zero, radius - RingWidth, radius, Feather, "SeleccionSuelo");
+        var half = new Vector2(box.Extents.X + Margin, box.Extents.Z + Margin);
+        return FlatShapes.RoundedOutline(-half, half, Corner, LineWidth, Feather, "SeleccionSuelo");
     }
 
     // The box round the model's visible parts in the product's own space, so it fits however the product is turned.

@@ -117,9 +117,10 @@ public sealed class ModeloToProductTests : IDisposable
         world.RunFor(0.5);
 
         Assert.True(ring.Enabled);
-        // Round the footprint's diagonal (1 m) with a margin, lying on the floor.
+        // Round the 0.6 × 0.8 m footprint with a few centimetres to spare, lying on the floor.
         var bounds = ring.Bounds;
-        Assert.InRange(bounds.Size.X, 1.05f, 1.2f);
+        Assert.InRange(bounds.Size.X, 0.7f, 0.8f);
+        Assert.InRange(bounds.Size.Z, 0.9f, 1.0f);
         Assert.InRange(bounds.Center.Y, 0f, 0.01f);
 
         animator.SetBool("caer", true);

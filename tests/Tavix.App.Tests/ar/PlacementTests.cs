@@ -200,6 +200,25 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
         Assert.Null(room.Products.currentObject);
     }
 
+    [Fact]
+    public void TheFirstSelectionShowsOnceHowToTurnTheProductWithTheMouse()
+    {
+        using var room = new PlacementRoom(backend);
+        var hint = room.Loop.World.Find("PistaGiro")!;
+        Assert.False(hint.ActiveInHierarchy);
+
+        room.Place(PlacementRoom.Catalogue("NM-S01"));
+        room.Harness.Frames(1);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(TurnHint.Texto, hint.GetComponentInChildren<Text>()!.Value);
+        room.Loop.RunFor(4.2);
+        Assert.False(hint.ActiveSelf);
+
+        room.Place(PlacementRoom.Catalogue("SJ-P400D"));
+        room.Harness.Frames(1);
+        Assert.False(hint.ActiveSelf);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     // The box round the product's own meshes: the selection mark and the wall shadow left out.
