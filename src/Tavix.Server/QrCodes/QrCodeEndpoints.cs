@@ -1,5 +1,4 @@
 using Tavix.Server.Api;
-using Tavix.Server.Auth;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.QrCodes;
