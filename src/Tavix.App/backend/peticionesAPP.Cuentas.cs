@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Tavix.App.core;
-using Tavix.Platform.Engine;
 
 namespace Tavix.App.backend;
 

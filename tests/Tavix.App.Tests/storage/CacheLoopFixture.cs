@@ -60,7 +60,7 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
         return path;
     }
 
-    /// <summary>Runs one request of <paramref name="cache"/> to its end and returns what it reported (null when it never reported).</summary>
+    /// <summary>Runs the task <paramref name="request"/> makes to its end and returns what it reported (null when it never reported).</summary>
     internal List<bool> Request(Func<Action<bool>, System.Collections.IEnumerator> request)
     {
         var reports = new List<bool>();

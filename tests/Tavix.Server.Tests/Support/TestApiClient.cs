@@ -81,7 +81,7 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
         return (pieces[0].Split('=')[1], pieces[1].Split('=')[1]);
     }
 
-    /// <summary>A signed request; <paramref name="sign"/> may change the URL that is signed, the timestamp or the nonce.</summary>
+    /// <summary>A signed request; <paramref name="signedUrl"/>, <paramref name="timestamp"/> and <paramref name="nonce"/> may change what is signed.</summary>
     public async Task<(HttpStatusCode Status, string Body)> SendSignedAsync(HttpMethod method, string pathAndQuery, HttpContent? body = null,
         string? signedUrl = null, long? timestamp = null, string? nonce = null, TestOAuth.Credentials? credentials = null)
     {
