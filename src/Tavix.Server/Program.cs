@@ -12,7 +12,7 @@ if (string.IsNullOrEmpty(builder.Configuration["urls"]))
 builder.AddTavixServer(TimeProvider.System);
 var app = builder.Build();
 app.MapTavixServer();
-await app.PrepareTavixDataAsync();
+app.PrepareTavixData();
 await app.StartAsync();
 app.RecordBaseUrl(TavixServerHost.ListeningAddress(app));
 await app.WaitForShutdownAsync();

@@ -72,7 +72,7 @@ public static class ServerComposition
     }
 
     /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>
-    public static Task PrepareTavixDataAsync(this WebApplication app, CancellationToken cancellation = default)
+    public static void PrepareTavixData(this WebApplication app)
     {
         var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
         using (var connection = app.Services.GetRequiredService<Database>().Open())
@@ -89,7 +89,6 @@ public static class ServerComposition
 
         seeder.SyncGeneratedPasswords(app.Services.GetRequiredService<StartupState>().SecretsCreated);
         ClientSettingsFile.Write(settings.DataFolder, app.Services.GetRequiredService<ServerSecrets>(), null);
-        return Task.CompletedTask;
     }
 
     /// <summary>Writes the listening address into the client settings file.</summary>

@@ -11,6 +11,7 @@ public class ProductMappingBenchmark
     private const int Count = 2000;
     private string answer = "";
 
+    /// <summary>Writes the answer text once.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -25,6 +26,7 @@ public class ProductMappingBenchmark
         answer = "{\"error\":false,\"objeto\":[" + string.Join(",", products) + "]}";
     }
 
+    /// <summary>Parses the envelope and maps every product record.</summary>
     [Benchmark]
     public List<Producto> MapAnswer()
     {

@@ -10,6 +10,7 @@ public class SignedHeaderBenchmark
 {
     private OauthController controller = null!;
 
+    /// <summary>A signer with credentials of the usual lengths.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -23,6 +24,7 @@ public class SignedHeaderBenchmark
         };
     }
 
+    /// <summary>Signs a catalogue request.</summary>
     [Benchmark]
     public string Header() => controller.generateFirma("https://api.example.es/apitavix/restapi/v1/productos?idEmpresa=E1&departamento=Ventas", "GET");
 }

@@ -14,6 +14,7 @@ public class CanvasDrawBenchmark
     private ScrollRect list = null!;
     private CanvasRenderer renderer = null!;
 
+    /// <summary>Opens the window and builds the canvas.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -25,6 +26,7 @@ public class CanvasDrawBenchmark
         renderer = new CanvasRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
 
+    /// <summary>Frees the renderer and closes the window.</summary>
     [GlobalCleanup]
     public void Cleanup()
     {

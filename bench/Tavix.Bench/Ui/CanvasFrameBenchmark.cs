@@ -13,6 +13,7 @@ public class CanvasFrameBenchmark
     private ManualWorld loop = null!;
     private ScrollRect list = null!;
 
+    /// <summary>Builds the canvas and lays it out once.</summary>
     [GlobalSetup]
     public void Setup()
     {
@@ -21,6 +22,7 @@ public class CanvasFrameBenchmark
         loop.Step();
     }
 
+    /// <summary>Drops the world.</summary>
     [GlobalCleanup]
     public void Cleanup() => loop.Dispose();
 

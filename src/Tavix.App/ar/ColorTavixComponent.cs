@@ -11,4 +11,7 @@ public class ColorTavixComponent : Behaviour
 
     /// <summary>Second brand colour of the build's client, used when the company's second colour cannot be read.</summary>
     public static Color secondColor { get; set; }
+
+    /// <summary>The brand colour this element is painted in.</summary>
+    public colores currentColor { get; set; }
 }

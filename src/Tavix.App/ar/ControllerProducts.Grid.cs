@@ -100,7 +100,7 @@ public partial class ControllerProducts
     public void objetosCargados(RectTransform? container, bool docSearch)
     {
         gestorCatalogo.DestroyAll(ButtomsProducts, b => b);
-        var colour = Color.TryParseHtml("#" + GD.currentCompany?.Color, out var c) ? c : FallbackButtonColour;
+        var colour = ColorFondoBoton(GD.currentCompany);
         for (var i = 0; i < objectSelected.Count; i++)
         {
             var button = BuildButton(objectSelected[i], i, colour, container);
@@ -110,6 +110,9 @@ public partial class ControllerProducts
 
         SC?.changeScrollProducts(GridFormulas.Rows(objectSelected.Count), productPanel: !docSearch);
     }
+
+    /// <summary>Background of the product buttons: the company colour "#" + <c>Color</c>, the app's own blue when that does not parse.</summary>
+    public static Color ColorFondoBoton(Empresa? company) => Color.TryParseHtml("#" + company?.Color, out var c) ? c : FallbackButtonColour;
 
     /// <summary>Places product button <paramref name="i"/> of <paramref name="total"/> in the grid's cell for it.</summary>
     public void posicionateObject(SceneObject button, int i, int total, RectTransform? container) =>

@@ -18,15 +18,7 @@ public sealed class PeticionVesa : Behaviour
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query(endpoint), r.Body, r.Code, true);
         var rows = r.Lista(d => d);
-        var table = rows is null ? null : r.Read(() => ToTable(rows));
-        if (table is null)
-        {
-            fallo(true);
-            yield break;
-        }
-
-        lista(table);
-        fallo(false);
+        Callbacks.Deliver(rows is null ? null : r.Read(() => ToTable(rows)), lista, fallo);
     }
 
     // A repeated id is an unreadable table, not a silent overwrite.

@@ -40,15 +40,7 @@ public sealed class controllerPeticionesFiltros : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("subfiltro", ("idempresa", idEmpresa)), r.Body, r.Code, true);
-        var items = r.Lista(createSubFiltro);
-        if (items is null)
-        {
-            fallo(true);
-            yield break;
-        }
-
-        lista(items);
-        fallo(false);
+        Callbacks.Deliver(r.Lista(createSubFiltro), lista, fallo);
     }
 
     /// <summary>Assignments of values to products: <paramref name="lista"/> (and no call of fallo), or fallo(true).</summary>

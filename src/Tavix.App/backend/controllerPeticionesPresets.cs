@@ -41,15 +41,7 @@ public sealed class controllerPeticionesPresets : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("allminipreset", ("idempresa", idEmpresa)), r.Body, r.Code, true);
-        var items = r.Lista(createMiniPreset);
-        if (items is null)
-        {
-            fallo(true);
-            yield break;
-        }
-
-        lista(items);
-        fallo(false);
+        Callbacks.Deliver(r.Lista(createMiniPreset), lista, fallo);
     }
 
     /// <summary>A preset; a missing or unreadable member stops the mapping there and the preset keeps what was read.</summary>

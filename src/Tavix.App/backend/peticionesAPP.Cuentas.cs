@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Tavix.App.core;
-using Tavix.Platform.Engine;
 
 namespace Tavix.App.backend;
 
@@ -74,7 +73,7 @@ public sealed partial class peticionesAPP
     {
         var r = new Respuesta();
         yield return ParserPeticionesWithOutLogin.rutinaPeticion(ApiUrl.Query("existeusuario", ("idUsuario", idUser)), r.Body, r.Code);
-        Deliver(TopLevelFlag(r, "existe"), existe, fallo);
+        Callbacks.Deliver(TopLevelFlag(r, "existe"), existe, fallo);
     }
 
     /// <summary>Asks the backend to mail a restore code: cambiada(b) and fallo(false), or fallo(true).</summary>
@@ -82,7 +81,7 @@ public sealed partial class peticionesAPP
     {
         var r = new Respuesta();
         yield return ParserPeticionesWithOutLogin.rutinaPeticionPUT(ApiUrl.Query("contrasennacorreo"), ApiUrl.Form(("idUsuario", idUser)), r.Body, r.Code);
-        Deliver(TopLevelFlag(r, "cambiada"), cambiada, fallo);
+        Callbacks.Deliver(TopLevelFlag(r, "cambiada"), cambiada, fallo);
     }
 
     /// <summary>Whether a mailed restore code is valid: valid(b) and fallo(false), or fallo(true).</summary>
@@ -90,7 +89,7 @@ public sealed partial class peticionesAPP
     {
         var r = new Respuesta();
         yield return ParserPeticionesWithOutLogin.rutinaPeticion(ApiUrl.Query("codigovalido", ("idusuario", idUser), ("codigo", code)), r.Body, r.Code);
-        Deliver(TopLevelFlag(r, "valido"), valid, fallo);
+        Callbacks.Deliver(TopLevelFlag(r, "valido"), valid, fallo);
     }
 
     /// <summary>Replaces the password, proven by the mailed code or the old password: cambiada(b) and fallo(false), or fallo(true).</summary>
@@ -99,7 +98,7 @@ public sealed partial class peticionesAPP
         var r = new Respuesta();
         var body = ApiUrl.Form(("idUsuario", idUser), ("contrasennaCorreo", oldPassword), ("contrasennaNueva", newPassword));
         yield return ParserPeticionesWithOutLogin.rutinaPeticionPUT(ApiUrl.Query("restaurarcontrasenna"), body, r.Body, r.Code);
-        Deliver(TopLevelFlag(r, "cambiada"), cambiada, fallo);
+        Callbacks.Deliver(TopLevelFlag(r, "cambiada"), cambiada, fallo);
     }
 
     private static (Usuario? User, int? CodigoError) ReadSignIn(string body)
@@ -115,16 +114,4 @@ public sealed partial class peticionesAPP
 
     private static bool? TopLevelFlag(Respuesta r, string name) =>
         r.valida ? r.Read(() => (bool?)JsonText.Boolean(JsonNode.Parse(r.body) as JsonObject ?? throw new FormatException("La respuesta no es un objeto"), name)) : null;
-
-    private static void Deliver(bool? value, Action<bool> result, Action<bool> fallo)
-    {
-        if (value is null)
-        {
-            fallo(true);
-            return;
-        }
-
-        result(value.Value);
-        fallo(false);
-    }
 }

@@ -19,7 +19,7 @@ public sealed partial class peticionesAPP : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("productos", ("idEmpresa", idEmpresa), ("departamento", departamento)), r.Body, r.Code, true);
-        Deliver(r.Lista(createProduct), lista, fallo);
+        Callbacks.Deliver(r.Lista(createProduct), lista, fallo);
     }
 
     /// <summary>The company: with an answer, <paramref name="company"/> and fallo(false) or only fallo(true), then falloConexion(false); without, falloConexion(true).</summary>
@@ -52,7 +52,7 @@ public sealed partial class peticionesAPP : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("categoria", ("idEmpresa", idEmpresa), ("departamento", departamento)), r.Body, r.Code, true);
-        Deliver(r.Lista(createCategory), lista, fallo);
+        Callbacks.Deliver(r.Lista(createCategory), lista, fallo);
     }
 
     /// <summary>The company's visit questionnaire.</summary>
@@ -60,7 +60,7 @@ public sealed partial class peticionesAPP : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("preguntas", ("idEmpresa", idEmpresa)), r.Body, r.Code, true);
-        Deliver(r.Lista(createPregunta), lista, fallo);
+        Callbacks.Deliver(r.Lista(createPregunta), lista, fallo);
     }
 
     /// <summary>A user's favourites; anything but an array answer gives an empty list.</summary>
@@ -105,15 +105,7 @@ public sealed partial class peticionesAPP : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("calltoaction", ("id", id)), r.Body, r.Code, true);
-        var codigo = r.Objeto(dictionaryToCodigoQR);
-        if (codigo is null)
-        {
-            fallo(true);
-            yield break;
-        }
-
-        codigoQR(codigo);
-        fallo(false);
+        Callbacks.Deliver(r.Objeto(dictionaryToCodigoQR), codigoQR, fallo);
     }
 
     /// <summary>Sends a QR code's download counters; the answer is ignored.</summary>
@@ -138,19 +130,6 @@ public sealed partial class peticionesAPP : Behaviour
         {
             fallo(true);
         }
-    }
-
-    /// <summary>Hands a list to <paramref name="lista"/> then reports success, or reports failure when there is none.</summary>
-    private static void Deliver<T>(List<T>? items, Action<List<T>> lista, Action<bool> fallo)
-    {
-        if (items is null)
-        {
-            fallo(true);
-            return;
-        }
-
-        lista(items);
-        fallo(false);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

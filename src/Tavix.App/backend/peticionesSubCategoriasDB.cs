@@ -14,15 +14,7 @@ public sealed class peticionesSubCategoriasDB : Behaviour
     {
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("subcategoria", ("idEmpresa", idEmpresa), ("departamento", departamento)), r.Body, r.Code, true);
-        var items = r.Lista(createCategory);
-        if (items is null)
-        {
-            fallo(true);
-            yield break;
-        }
-
-        lista(items);
-        fallo(false);
+        Callbacks.Deliver(r.Lista(createCategory), lista, fallo);
     }
 
     /// <summary>A subcategory; its filters are linked later. Any missing or unreadable member throws.</summary>

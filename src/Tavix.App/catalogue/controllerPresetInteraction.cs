@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.catalogue;
@@ -10,4 +11,13 @@ public class controllerPresetInteraction : Behaviour
 
     /// <summary>Preset mode is on.</summary>
     public static bool isModePresetEnable { get; set; }
+
+    /// <summary>A sequence panel is open; taps then deselect nothing.</summary>
+    public static bool isInPresetConfig { get; set; }
+
+    /// <summary>Position of the product shown last; the next one appears there.</summary>
+    public Vector3 currentPos { get; set; }
+
+    /// <summary>Rotation of the product shown last.</summary>
+    public Quaternion currentRot { get; set; } = Quaternion.Identity;
 }

@@ -104,6 +104,7 @@ public sealed class AppScene
         scene.Ar = ArSceneBuilder.Build(tracker, scene.Products);
         scene.WireReferences();
         ButtonActions.Wire(scene);
+        PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         managers.SetActive(true);
         return scene;
@@ -115,6 +116,7 @@ public sealed class AppScene
         Store.GBD = Loader;
         Store.GL = Local;
         Store.login = Login;
+        Store.elementosMarca = Layout.Brand;
         Images.cargando = PlaceholderPicture.Create();
 
         Interface.layoutIphone = Layout.Interface;

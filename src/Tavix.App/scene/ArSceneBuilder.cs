@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavix.App.ar;
+using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Physics;
@@ -21,7 +22,7 @@ public static class ArSceneBuilder
     {
         var origin = new SceneObject("AR Session Origin");
         var planes = origin.AddComponent<ARPlaneManager>();
-        planes.PlanePrefab = PlaneTemplate();
+        planes.PlanePrefab = PlaneTemplate(products);
         var raycasts = origin.AddComponent<ARRaycastManager>();
         var cameraObject = new SceneObject("AR Camera");
         cameraObject.Transform.SetParent(origin.Transform, false);
@@ -52,8 +53,8 @@ public static class ArSceneBuilder
         return new ArScene(session, planes, raycasts, camera, shadows, shadowPlane);
     }
 
-    /// <summary>The detected-plane template: translucent dotted mesh with a feathered edge, a boundary line and a collider.</summary>
-    private static SceneObject PlaneTemplate()
+    /// <summary>The detected-plane template: translucent dotted mesh with a feathered edge, a boundary line, a collider, and drawings that give way to <paramref name="products"/>.</summary>
+    private static SceneObject PlaneTemplate(ControllerProducts products)
     {
         var template = new SceneObject(PlaneTemplateName);
         template.SetActive(false);
@@ -75,6 +76,7 @@ public static class ArSceneBuilder
         template.AddComponent<MeshCollider>();
         template.AddComponent<ARPlaneMEshVisualizerTeko>();
         template.AddComponent<ARFeatheredPlaneMeshVisualizer>();
+        template.AddComponent<changeVisivility>().CP = products;
         return template;
     }
 

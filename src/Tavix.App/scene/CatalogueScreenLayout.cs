@@ -29,14 +29,14 @@ internal static class CatalogueScreenLayout
 
         var brandHeight = AppTheme.Px(CatalogueTemplates.BrandStripHeight) / (AppTheme.Px(AppTheme.ReferenceHeight) * 0.835f);
         var brandTop = 0.985f;
-        layout.Interface.textoMarca = Section(layout, content, "Marcas", brandTop, out var brandOrder, out var brandLabels);
+        layout.Interface.textoMarca = layout.Brand.textoMarca = Section(layout, content, "Marcas", brandTop, out var brandOrder, out var brandLabels);
         layout.BrandOrder = brandOrder;
         layout.BrandOrderLabels = brandLabels;
         var brands = Widgets.Scroll<ScrollRect>(content, "ScrollMarcas", horizontal: true, vertical: false, 0, brandTop - 0.065f - brandHeight, 1, brandTop - 0.065f);
         layout.BrandContent = brands.Content!;
 
         var typeTop = brandTop - 0.085f - brandHeight;
-        layout.Interface.textoTipoProducto = Section(layout, content, "Productos", typeTop, out var typeOrder, out var typeLabels);
+        layout.Interface.textoTipoProducto = layout.Brand.textoTipoProducto = Section(layout, content, "Productos", typeTop, out var typeOrder, out var typeLabels);
         layout.TypeOrder = typeOrder;
         layout.TypeOrderLabels = typeLabels;
         var types = Widgets.Scroll<ScrollRect>(content, "ScrollTipos", horizontal: true, vertical: false, 0, typeTop - 0.065f - TypeStripHeight, 1, typeTop - 0.065f);
@@ -77,7 +77,6 @@ internal static class CatalogueScreenLayout
         Widgets.Place(text.RectTransform, 0, 0, 0.6f, 1);
         order = Widgets.OrderButton(row, "Orden" + caption, AppTheme.Brand, out labels);
         Widgets.Place((RectTransform)order.Transform, 0.63f, 0.1f, 1, 0.9f);
-        layout.Interface.textoAzul.AddRange(labels.Select(l => l.GetComponent<Text>()!));
         return text;
     }
 

@@ -52,6 +52,7 @@ internal static class CatalogueTemplates
         Widgets.Place(picture.RectTransform, 0.08f, 0.39f, 0.92f, 0.95f);
         var footer = Widgets.Card(card.Transform, "Background", AppTheme.Brand, 14);
         footer.RaycastTarget = false;
+        CompanyColour.On(footer, product: true);
         Widgets.Place(footer.RectTransform, 0.04f, 0.035f, 0.96f, 0.36f);
         var title = Widgets.Label(footer.Transform, "Name", "", 17, Color.White, withPrice ? TextAnchor.LowerLeft : TextAnchor.MiddleLeft, bold: true);
         title.Wrap = true;
@@ -77,6 +78,7 @@ internal static class CatalogueTemplates
         Inset(card.RectTransform, 6);
         var mask = UiBuilder.Image(card.Transform, "Mascara", AppTheme.Brand.WithAlpha(0.18f));
         mask.RaycastTarget = false;
+        CompanyColour.On(mask);
         var border = UiBuilder.Image(mask.Transform, "Borde", AppTheme.Brand, UiSprites.RoundedOutline((int)AppTheme.Px(20), (int)MathF.Max(2, AppTheme.Px(4))), ImageType.Sliced);
         border.RaycastTarget = false;
         mask.SceneObject.SetActive(false);
@@ -119,12 +121,13 @@ internal static class CatalogueTemplates
         return root.SceneObject;
     }
 
-    // A white pill at the bottom with the name of the type.
+    // A pill in the company colour at the bottom with the name of the type.
     private static void Caption(RectTransform root)
     {
-        var pill = UiBuilder.Image(root, "Texto", AppTheme.Ink.WithAlpha(0.82f), UiSprites.Circle(128), ImageType.Sliced);
+        var pill = UiBuilder.Image(root, "Texto", AppTheme.Brand.WithAlpha(0.94f), UiSprites.Circle(128), ImageType.Sliced);
         pill.PixelsPerUnitMultiplier = 128f / AppTheme.Px(44);
         pill.RaycastTarget = false;
+        CompanyColour.On(pill, product: true);
         Widgets.Place(pill.RectTransform, 0.14f, 0.0f, 0.86f, 0);
         pill.RectTransform.Pivot = new Vector2(0.5f, 0);
         pill.RectTransform.SizeDelta = new Vector2(0, AppTheme.Px(44));

@@ -18,7 +18,6 @@ internal static class DemoScreenLayout
         layout.DemoOrder = Widgets.OrderButton(row, "OrdenCategorias", AppTheme.Brand, out var labels);
         Widgets.Place((RectTransform)layout.DemoOrder.Transform, 0.63f, 0.06f, 1, 0.94f);
         layout.DemoOrderLabels = labels;
-        layout.Interface.textoAzul.AddRange(labels.Select(l => l.GetComponent<Text>()!));
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollCategorias", horizontal: false, vertical: true, 0, 0, 1, 0.84f);
         layout.Interface.ContentCategorias = grid.Content;
     }

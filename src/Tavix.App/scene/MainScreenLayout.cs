@@ -33,7 +33,7 @@ internal static class MainScreenLayout
         var catalogue = Widgets.RoundButton(canvas, "BotonCatalogo", AppIcons.Catalogue, AppTheme.Brand, Color.White, 52);
         Bottom((RectTransform)catalogue.Transform, 0.5f, 128, 70);
         layout.Catalogue = catalogue;
-        layout.Interface.colorAzul.Add(catalogue.GetComponent<Image>()!);
+        layout.Brand.colorAzul.Add(catalogue.GetComponent<Image>()!);
         var caption = Widgets.Label(canvas, "TextoCatalogo", "Catálogo", 22, Color.White, TextAnchor.MiddleCenter, bold: true);
         Bottom(caption.RectTransform, 0.5f, 160, 28, height: 34);
         var capture = Widgets.RoundButton(canvas, "BotonCaptura", AppIcons.Camera, AppTheme.Glass, Color.White, 38);
@@ -72,12 +72,12 @@ internal static class MainScreenLayout
         priceText.RectTransform.OffsetMin = new Vector2(AppTheme.Px(8), 0);
         priceText.RectTransform.OffsetMax = new Vector2(-AppTheme.Px(8), 0);
         layout.Price = price.SceneObject;
-        layout.Interface.colorAzul.Add(price);
-        layout.Interface.textoAzul.Add(priceText);
+        CompanyColour.On(price);
+        layout.Brand.textoAzul.Add(priceText);
 
         var cart = Widgets.RoundButton(panel.Transform, "Carrito", AppIcons.Cart, AppTheme.Brand, Color.White, 28);
         layout.Cart = cart;
-        layout.Interface.colorAzul.Add(cart.GetComponent<Image>()!);
+        layout.Brand.colorAzul.Add(cart.GetComponent<Image>()!);
 
         layout.Tools = Widgets.RoundButton(panel.Transform, "BotonHerramientas", AppIcons.Tools, AppTheme.Page, AppTheme.Ink, 30);
         Widgets.Place((RectTransform)layout.Tools.Transform, 0.64f, 0.08f, 0.79f, 0.42f);
@@ -98,7 +98,7 @@ internal static class MainScreenLayout
         var place = Widgets.Pill(canvas, "BotonColocar", "Colocar", AppIcons.Check, AppTheme.Brand, Color.White, 28);
         Widgets.Place((RectTransform)place.Transform, 0.3f, 0.07f, 0.88f, 0.15f);
         layout.Place = place;
-        layout.Interface.colorAzul.Add(place.GetComponent<Image>()!);
+        layout.Brand.colorAzul.Add(place.GetComponent<Image>()!);
         var cancel = Widgets.RoundButton(canvas, "BotonCancelar", AppIcons.Close, AppTheme.Glass, Color.White, 38);
         Bottom((RectTransform)cancel.Transform, 0.15f, 88, 82);
         layout.CancelPlace = cancel;

@@ -32,18 +32,24 @@ internal static class OverlayLayout
         Widgets.Place((RectTransform)layout.ResetCancel.Transform, 0.06f, 0.08f, 0.48f, 0.3f);
         layout.ResetAccept = Widgets.Pill(card, "Aceptar", "Reiniciar", null, AppTheme.Brand, Color.White, 22);
         Widgets.Place((RectTransform)layout.ResetAccept.Transform, 0.52f, 0.08f, 0.94f, 0.3f);
-        layout.Interface.colorAzulPopUp.Add(layout.ResetAccept.GetComponent<Image>()!);
+        layout.Brand.colorAzulPopUp.Add(layout.ResetAccept.GetComponent<Image>()!);
         layout.Interface.popUpReset = popUp.SceneObject;
     }
 
     private static void PhotoAndVideo(PhoneLayout layout, RectTransform root)
     {
         var panel = Dimmed(root, "PanelFotoVideo");
-        var card = Dialog(panel, 0.24f);
+        var card = Dialog(panel, 0.3f);
         var title = Widgets.Label(card, "Titulo", "Foto y vídeo", 28, AppTheme.Ink, TextAnchor.MiddleCenter, bold: true);
-        Widgets.Place(title.RectTransform, 0.06f, 0.62f, 0.94f, 0.9f);
+        Widgets.Place(title.RectTransform, 0.06f, 0.74f, 0.94f, 0.92f);
+        layout.PanelPhoto = Widgets.Pill(card, "Foto", "Foto", AppIcons.Camera, AppTheme.Brand, Color.White, 22);
+        Widgets.Place((RectTransform)layout.PanelPhoto.Transform, 0.06f, 0.44f, 0.48f, 0.66f);
+        layout.Brand.colorAzulPopUp.Add(layout.PanelPhoto.GetComponent<Image>()!);
+        layout.PanelVideo = Widgets.Pill(card, "Video", "Vídeo", AppIcons.Video, AppTheme.Brand, Color.White, 22);
+        Widgets.Place((RectTransform)layout.PanelVideo.Transform, 0.52f, 0.44f, 0.94f, 0.66f);
+        layout.Brand.colorAzulPopUp.Add(layout.PanelVideo.GetComponent<Image>()!);
         layout.ClosePhotoAndVideo = Widgets.Pill(card, "Cerrar", "Cerrar", AppIcons.Close, AppTheme.Page, AppTheme.Ink, 22);
-        Widgets.Place((RectTransform)layout.ClosePhotoAndVideo.Transform, 0.25f, 0.12f, 0.75f, 0.4f);
+        Widgets.Place((RectTransform)layout.ClosePhotoAndVideo.Transform, 0.25f, 0.1f, 0.75f, 0.32f);
         layout.Interface.panelFuncionalitiesRecordAndCapture = panel.SceneObject;
     }
 
@@ -55,6 +61,11 @@ internal static class OverlayLayout
         badge.RectTransform.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         badge.RectTransform.SizeDelta = new Vector2(AppTheme.Px(caption is null ? 150 : 300), AppTheme.Px(150));
         var spinner = (RectTransform)Spinner.Create(badge.Transform, 70, AppTheme.Brand).Transform;
+        foreach (var dot in spinner.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            CompanyColour.On(dot);
+        }
+
         spinner.AnchorMin = spinner.AnchorMax = new Vector2(0.5f, caption is null ? 0.5f : 0.62f);
         if (caption is not null)
         {

@@ -1,4 +1,5 @@
 using Tavix.App.catalogue;
+using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
@@ -11,6 +12,9 @@ internal sealed class PhoneLayout
 {
     /// <summary>The screen controller's references.</summary>
     public InterfaceLayout Interface { get; } = new();
+
+    /// <summary>The captions and the pictures and texts that take the company's look.</summary>
+    public ElementosMarca Brand { get; } = new();
 
     /// <summary>Reset of the room tracking (camera view, top left).</summary>
     public Button Reset { get; set; } = null!;
@@ -138,11 +142,19 @@ internal sealed class PhoneLayout
     /// <summary>Close of the photo and video panel.</summary>
     public Button ClosePhotoAndVideo { get; set; } = null!;
 
+    /// <summary>Photo of the photo and video panel.</summary>
+    public Button PanelPhoto { get; set; } = null!;
+
+    /// <summary>Video of the photo and video panel.</summary>
+    public Button PanelVideo { get; set; } = null!;
+
     /// <summary>Builds the whole layout under a new canvas, hidden until the screen controller loads it.</summary>
     public static PhoneLayout Build()
     {
         var layout = new PhoneLayout();
         var canvas = UiBuilder.Canvas("CanvasIphone");
+        // Inactive while built, so that its components wake when the screen controller loads it, with the app's managers in place.
+        canvas.SceneObject.SetActive(false);
         layout.Interface.canvas = canvas.SceneObject;
         var root = canvas.RectTransform;
         MainScreenLayout.Build(layout, root);
@@ -152,7 +164,6 @@ internal sealed class PhoneLayout
         DemoScreenLayout.Build(layout, root);
         FrameScreensLayout.BuildForm(layout, root);
         OverlayLayout.Build(layout, root);
-        canvas.SceneObject.SetActive(false);
         return layout;
     }
 

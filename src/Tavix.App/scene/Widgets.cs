@@ -121,7 +121,7 @@ internal static class Widgets
         return field;
     }
 
-    /// <summary>An order button: a pill with the sort pictogram and one label per order, of which one shows.</summary>
+    /// <summary>An order button in the company colour: a pill with the sort pictogram and one label per order, of which one shows.</summary>
     public static Button OrderButton(Transform parent, string name, Color colour, out List<SceneObject> labels)
     {
         var image = UiBuilder.Image(parent, name, colour.WithAlpha(0.12f), UiSprites.Circle(128), ImageType.Sliced);
@@ -130,11 +130,14 @@ internal static class Widgets
         button.TargetGraphic = image;
         var icon = Icon(image.Transform, "Icono", AppIcons.Sort, 28, colour);
         Place(icon.RectTransform, 0.04f, 0, 0.34f, 1);
+        CompanyColour.On(image);
+        CompanyColour.On(icon);
         labels = [];
         for (var i = 0; i < OrderLabels.Length; i++)
         {
             var label = Fit(Label(image.Transform, "Orden" + i, OrderLabels[i], 20, colour, TextAnchor.MiddleLeft, bold: true), 13);
             Place(label.RectTransform, 0.32f, 0.1f, 0.94f, 0.9f);
+            CompanyColour.On(label);
             label.SceneObject.SetActive(i == 0);
             labels.Add(label.SceneObject);
         }

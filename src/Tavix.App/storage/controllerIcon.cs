@@ -4,7 +4,6 @@ using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
-using Tavix.Platform.UI;
 using Tavix.Platform.Web;
 
 namespace Tavix.App.storage;

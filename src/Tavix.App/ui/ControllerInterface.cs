@@ -6,6 +6,7 @@ using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.AR;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 using Tavix.Platform.UI.Events;
@@ -113,7 +114,7 @@ public class ControllerInterface : Behaviour
         // Prices print with a decimal point and names compare alike on every device.
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en-US");
-        var store = GD ?? gestorDatos.Instance;
+        var store = Store;
         store.filtrosGenerales = new FiltrosGenerales();
         store.filtrosProductos = [];
         Log.Enabled = false;
@@ -151,13 +152,16 @@ public class ControllerInterface : Behaviour
                 break;
             case ScreenType.catalogue:
                 SelectPresetOrFavorites(true);
+                Store.cambiarAparienciaEmpresa();
                 GC?.loadCategories();
                 break;
             case ScreenType.produts:
                 controllerP?.loadObject();
+                Store.cambiarAparienciaEmpresa();
                 break;
             case ScreenType.categorias:
                 SC?.changeScrollProducts(CeilHalf(controllerP?.objectSelected.Count ?? 0), true);
+                Store.cambiarAparienciaEmpresa();
                 GCa?.checkFilesCategorias();
                 GCa?.loadCategorias();
                 break;
@@ -247,7 +251,7 @@ public class ControllerInterface : Behaviour
     /// <summary>Selects brand <paramref name="k"/> of the catalogue's categories and shows its types.</summary>
     public void SelectBrand(int k)
     {
-        var categories = (GD ?? gestorDatos.Instance).listaCategorias;
+        var categories = Store.listaCategorias;
         if (k >= 0 && k < categories.Count)
         {
             GC?.loadSubCategories(categories[k].id);
@@ -257,7 +261,7 @@ public class ControllerInterface : Behaviour
     /// <summary>Opens the products of type <paramref name="i"/> (of the demo grid for the demo, else of the type strip).</summary>
     public void SelectTypeOfProduct(int i)
     {
-        var types = DemoOn ? (GD ?? gestorDatos.Instance).listaSubCategorias : GC?.getListaSubcategorias() ?? [];
+        var types = DemoOn ? Store.listaSubCategorias : GC?.getListaSubcategorias() ?? [];
         if (i < 0 || i >= types.Count)
         {
             return;
@@ -273,7 +277,25 @@ public class ControllerInterface : Behaviour
     }
 
     /// <summary>A product button: hands product <paramref name="i"/> of the grid to placement and shows the camera view.</summary>
-    public void SelectProduct(int i) => ChangeScreen(ScreenType.mainScreen);
+    public void SelectProduct(int i)
+    {
+        controllerP?.showObjectNormal(i);
+        ChangeScreen(ScreenType.mainScreen);
+    }
+
+    /// <summary>A favourite's or preset's product: hands <paramref name="p"/> to placement and shows the camera view.</summary>
+    public void SelectProductFavorite(Product p)
+    {
+        controllerP?.showObject(p);
+        ChangeScreen(ScreenType.mainScreen);
+    }
+
+    /// <summary>The cancel button of a product being placed: removes it and reopens the catalogue.</summary>
+    public void CancerlarCargaProductoYAbrirCatalogo()
+    {
+        controllerP?.deleteProduct();
+        OpenCatalogue();
+    }
 
     /// <summary>The favourites and presets tabs: true shows the presets list, false the favourites list.</summary>
     public void SelectPresetOrFavorites(bool presets)
@@ -338,7 +360,7 @@ public class ControllerInterface : Behaviour
             name.Value = product.nameOfProduct.ToUpper(CultureInfo.CurrentCulture);
         }
 
-        var store = GD ?? gestorDatos.Instance;
+        var store = Store;
         if (DemoOn || store.currentUser?.isCTAction == true || controllerPresetInteraction.isModePresetEnable)
         {
             DemoWithoutFavorite();
@@ -390,7 +412,7 @@ public class ControllerInterface : Behaviour
             return;
         }
 
-        var user = (GD ?? gestorDatos.Instance).currentUser?.id ?? "";
+        var user = Store.currentUser?.id ?? "";
         CF.addSelectedToFavorite(product, upload: true, new Favorito { idCorreo = user, idProducto = product.identifier });
         IsFavorite();
     }
@@ -398,7 +420,7 @@ public class ControllerInterface : Behaviour
     /// <summary>Writes the company's favourites caption followed by the count in brackets into both captions.</summary>
     public void ChangeFavoriteText(int count)
     {
-        var caption = (GD ?? gestorDatos.Instance).currentCompany?.CampoFavoritos ?? "";
+        var caption = Store.currentCompany?.CampoFavoritos ?? "";
         var text = caption + " (" + count + ")";
         foreach (var t in new[] { layout.textoFavoritos, layout.textoFavoritos2 })
         {
@@ -440,16 +462,39 @@ public class ControllerInterface : Behaviour
     /// <summary>Starts the room tracking anew and closes the confirmation.</summary>
     public void ResetTracker()
     {
+        controllerP?.ClearSceneObjects();
         ARSession.Current?.Reset();
         shadows?.Reset();
         ClosePopUpReset();
     }
+
+    /// <summary>The cart: opens the selected product's web page in the system browser.</summary>
+    public void GoToUrl()
+    {
+        if (SelectedProduct() is { urlWeb.Length: > 0 } product)
+        {
+            Device.Services.OpenUrl(product.urlWeb);
+        }
+    }
+
+    /// <summary>The photo button: closes the photo and video panel and shows the share screen with the photo of the room.</summary>
+    public void CapturePhoto()
+    {
+        CloseFunctionalitiesPhotoAndVideo();
+        ChangeScreen(ScreenType.share);
+    }
+
+    /// <summary>The video button: closes the photo and video panel (the app records no video).</summary>
+    public void RecordVideo() => CloseFunctionalitiesPhotoAndVideo();
 
     /// <summary>Shows the photo and video panel.</summary>
     public void OpenFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, true);
 
     /// <summary>Hides the photo and video panel.</summary>
     public void CloseFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, false);
+
+    /// <summary>The QR choice of the login choice panel: the panel goes and touches reach the room again.</summary>
+    public void OpenQrPanel() => CloseChoseQROrLoginPanel();
 
     /// <summary>Hides the login choice panel and lifts the touch block.</summary>
     public void CloseChoseQROrLoginPanel()
@@ -502,6 +547,8 @@ public class ControllerInterface : Behaviour
         login?.loadIpad(false);
         GBD?.initAPP();
     }
+
+    private gestorDatos Store => GD ?? gestorDatos.Instance;
 
     private static int CeilHalf(int n) => (n + 1) / 2;
 

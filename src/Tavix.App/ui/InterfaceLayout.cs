@@ -84,19 +84,4 @@ public sealed class InterfaceLayout
 
     /// <summary>The presets list of the catalogue screen.</summary>
     public SceneObject? listaPresets { get; set; }
-
-    /// <summary>Pictures always drawn white.</summary>
-    public List<Image> colorBlanco { get; set; } = [];
-
-    /// <summary>Pictures drawn in the company colour.</summary>
-    public List<Image> colorAzul { get; set; } = [];
-
-    /// <summary>Pictures of the pop-ups drawn in the company colour.</summary>
-    public List<Image> colorAzulPopUp { get; set; } = [];
-
-    /// <summary>Texts drawn in the company colour.</summary>
-    public List<Text> textoAzul { get; set; } = [];
-
-    /// <summary>Texts of the pop-ups drawn in the company colour.</summary>
-    public List<Text> textoAzulPopUp { get; set; } = [];
 }

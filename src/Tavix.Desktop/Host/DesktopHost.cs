@@ -16,6 +16,13 @@ internal sealed class DesktopHost(HostOptions options)
     /// <returns>The process exit code.</returns>
     public int Run(IAppBootstrap app)
     {
+        ScriptedInput? script = null;
+        if (options.ScriptPath is { } scriptPath && (script = ScriptedInput.Load(scriptPath, out var error)) is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tavix");
         if (!Raylib.IsWindowReady())
@@ -29,7 +36,7 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
         {
-            return Loop(app);
+            return Loop(app, script);
         }
         finally
         {
@@ -37,7 +44,7 @@ internal sealed class DesktopHost(HostOptions options)
         }
     }
 
-    private int Loop(IAppBootstrap app)
+    private int Loop(IAppBootstrap app, ScriptedInput? script)
     {
         Action quit = () => quitRequested = true;
         Action background = Raylib.MinimizeWindow;
@@ -46,8 +53,8 @@ internal sealed class DesktopHost(HostOptions options)
         try
         {
             using var world = new World(new RealClock());
-            using var loop = new FrameLoop(world, app);
-            RunFrames(loop);
+            using var loop = new FrameLoop(world, app, script);
+            RunFrames(loop, script);
             return 0;
         }
         finally
@@ -57,7 +64,7 @@ internal sealed class DesktopHost(HostOptions options)
         }
     }
 
-    private void RunFrames(FrameLoop loop)
+    private void RunFrames(FrameLoop loop, ScriptedInput? script)
     {
         var frameRate = 0;
         var frame = 0;
@@ -69,14 +76,23 @@ internal sealed class DesktopHost(HostOptions options)
                 Raylib.SetTargetFPS(frameRate);
             }
 
+            script?.Advance(Raylib.GetTime());
             loop.Frame(() =>
             {
+                foreach (var shot in script?.TakeShots() ?? [])
+                {
+                    Save(loop, shot);
+                }
+
                 if (options.ScreenshotPath is { } path && ++frame >= options.Frames)
                 {
-                    AtomicFile.WriteAllBytes(path, ImageCodec.EncodePng(loop.Capture.CaptureScreenshotAsTexture()));
+                    Save(loop, path);
                     quitRequested = true;
                 }
             });
+            quitRequested |= script?.QuitRequested == true;
         }
     }
+
+    private static void Save(FrameLoop loop, string path) => AtomicFile.WriteAllBytes(path, ImageCodec.EncodePng(loop.Capture.CaptureScreenshotAsTexture()));
 }

@@ -22,13 +22,14 @@ internal sealed class FrameLoop : IDisposable
     private readonly RaylibScreenCapture capture = new();
     private readonly SceneRenderer scene = new();
     private readonly CanvasRenderer canvases = new();
-    private readonly InputMapper input = new(new RaylibInputDevice());
+    private readonly InputMapper input;
     private readonly WindowFocus focus;
 
-    /// <summary>Draws <paramref name="world"/> from now on, after <paramref name="app"/> has built its scene.</summary>
-    public FrameLoop(World world, IAppBootstrap app)
+    /// <summary>Draws <paramref name="world"/> from now on, after <paramref name="app"/> has built its scene; input from <paramref name="device"/>, else the window's.</summary>
+    public FrameLoop(World world, IAppBootstrap app, IInputDevice? device = null)
     {
         this.world = world;
+        input = new InputMapper(device ?? new RaylibInputDevice());
         focus = new WindowFocus(world);
         ScreenCapture.Service = capture;
         world.Render += Draw;

@@ -17,6 +17,9 @@ internal sealed record HostOptions
     /// <summary>When set, draw <see cref="Frames"/> frames, save the last as a PNG file here and exit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>An input script (see <see cref="InputScript"/>) played in place of the mouse and keyboard, for demonstrations and screenshots.</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int Frames { get; init; } = 5;
 
@@ -39,7 +42,7 @@ internal sealed record HostOptions
     public string? MasterUser { get; init; }
 
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -62,6 +65,7 @@ internal sealed record HostOptions
                 "--width" => options with { Width = Size(value, name, ref error) },
                 "--height" => options with { Height = Size(value, name, ref error) },
                 "--screenshot" => options with { ScreenshotPath = value },
+                "--script" => options with { ScriptPath = value },
                 "--frames" => options with { Frames = Size(value, name, ref error) },
                 "--backend" => options with { BackendUrl = value },
                 "--client" => options with { Client = Clients(value, ref error) },

@@ -157,14 +157,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var materials = m.SharedMaterials;
+        var gpu = meshes.Get(mesh);
         Matrix4x4? model = null;
-        foreach (var (subMesh, part) in meshes.Get(mesh).Parts)
+        for (var subMesh = 0; subMesh < Math.Min(mesh.SubMeshCount, materials.Count); subMesh++)
         {
-            if (subMesh >= materials.Count)
-            {
-                continue;
-            }
-
             var material = materials[subMesh];
             if (material.IsTransparent)
             {
@@ -177,7 +173,18 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             model ??= Handedness.ToRaylib(m.Transform.LocalToWorld);
-            Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model.Value);
+            DrawSubMesh(gpu, subMesh, material, model.Value);
+        }
+    }
+
+    private void DrawSubMesh(GpuMesh gpu, int subMesh, EngineMaterial material, Matrix4x4 model)
+    {
+        foreach (var (s, part) in gpu.Parts)
+        {
+            if (s == subMesh)
+            {
+                Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model);
+            }
         }
     }
 
@@ -192,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (r)
             {
                 case MeshRenderer m:
-                    DrawBlendedPart(m, subMesh);
+                    DrawSubMesh(meshes.Get(m.Mesh!), subMesh, m.SharedMaterials[subMesh], Handedness.ToRaylib(m.Transform.LocalToWorld));
                     break;
                 case SpriteRenderer s when s.Sprite is { } sprite:
                     Rlgl.DisableBackfaceCulling();
@@ -210,19 +217,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawBlendedPart(MeshRenderer m, int subMesh)
-    {
-        var material = m.SharedMaterials[subMesh];
-        var model = Handedness.ToRaylib(m.Transform.LocalToWorld);
-        foreach (var (s, part) in meshes.Get(m.Mesh!).Parts)
-        {
-            if (s == subMesh)
-            {
-                Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model);
-            }
-        }
     }
 
     private RlTexture? TextureOf(EngineMaterial material) => material.MainTexture is { } t ? textures.Get(t) : null;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Tavix.Platform.Engine;
 using Tavix.Platform.Physics;
 
 namespace Tavix.Platform.Models;

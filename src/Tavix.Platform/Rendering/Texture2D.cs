@@ -57,27 +57,17 @@ public sealed class Texture2D
     /// <summary>Sets one pixel (x from the left, y from the top).</summary>
     public void SetPixel(int x, int y, Color c)
     {
-        var i = Index(x, y);
-        Pixels[i] = Color.ToByte(c.R);
-        Pixels[i + 1] = Color.ToByte(c.G);
-        Pixels[i + 2] = Color.ToByte(c.B);
-        Pixels[i + 3] = Color.ToByte(c.A);
+        Put(Pixels.AsSpan(Index(x, y), 4), c);
         Version++;
     }
 
     /// <summary>Fills the texture with one colour.</summary>
     public void Fill(Color c)
     {
-        for (var y = 0; y < Height; y++)
+        Put(Pixels.AsSpan(0, 4), c);
+        for (var i = 4; i < Pixels.Length; i += 4)
         {
-            for (var x = 0; x < Width; x++)
-            {
-                var i = Index(x, y);
-                Pixels[i] = Color.ToByte(c.R);
-                Pixels[i + 1] = Color.ToByte(c.G);
-                Pixels[i + 2] = Color.ToByte(c.B);
-                Pixels[i + 3] = Color.ToByte(c.A);
-            }
+            Pixels.AsSpan(0, 4).CopyTo(Pixels.AsSpan(i));
         }
 
         Version++;
@@ -85,6 +75,14 @@ public sealed class Texture2D
 
     /// <summary>Tells the host that <see cref="Pixels"/> was edited.</summary>
     public void MarkChanged() => Version++;
+
+    private static void Put(Span<byte> pixel, Color c)
+    {
+        pixel[0] = Color.ToByte(c.R);
+        pixel[1] = Color.ToByte(c.G);
+        pixel[2] = Color.ToByte(c.B);
+        pixel[3] = Color.ToByte(c.A);
+    }
 
     private int Index(int x, int y)
     {

@@ -17,6 +17,20 @@ internal sealed class NrbfOutput(Stream destination)
     /// <summary>Writes a record type tag.</summary>
     public void WriteRecordType(Format.RecordType type) => WriteByte((byte)type);
 
+    /// <summary>
+    /// Writes the head of a single-dimension BinaryArray record (section 2.4.3.1) up to its element type tag;
+    /// the element's type info follows.
+    /// </summary>
+    public void WriteBinaryArrayHead(int id, int length, Format.BinaryType elementType)
+    {
+        WriteRecordType(Format.RecordType.BinaryArray);
+        WriteInt32(id);
+        WriteByte(0); // single-dimension array
+        WriteInt32(1); // rank
+        WriteInt32(length);
+        WriteByte((byte)elementType);
+    }
+
     /// <summary>Writes a 32-bit integer.</summary>
     public void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
 

@@ -1,5 +1,3 @@
-using Tavix.Platform.Engine;
-
 namespace Tavix.Platform.UI;
 
 /// <summary>A list of listeners called in the order they were added (a button's click, for example).</summary>

@@ -26,7 +26,7 @@ public sealed class UiMesh
         Indices.Clear();
     }
 
-    /// <summary>Adds a rectangle with the texture area <paramref name="uv"/> (min = top-left texture corner).</summary>
+    /// <summary>Adds a rectangle showing the texture area from <paramref name="uvTopLeft"/> to <paramref name="uvBottomRight"/>.</summary>
     public void AddQuad(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight)
     {
         if (screen.Width <= 0 || screen.Height <= 0)

@@ -118,7 +118,7 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
             deadline = world.Timing.Elapsed + Timeout;
         }
 
-        var outgoing = new WebRequestSpec(Url, Method, UploadData, headers.ToArray());
+        var outgoing = new OutgoingRequest(Url, Method, UploadData, headers.ToArray());
         var target = world;
         target.BeginExternalWork();
         _ = Task.Run(async () =>

@@ -30,7 +30,7 @@ internal static class WebTransport
     };
 
     /// <summary>Runs one transfer; never throws, every failure becomes an outcome.</summary>
-    public static async Task<WebOutcome> RunAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
+    public static async Task<WebOutcome> RunAsync(OutgoingRequest outgoing, Action<float> progress, CancellationToken cancel)
     {
         try
         {
@@ -49,7 +49,7 @@ internal static class WebTransport
         }
     }
 
-    private static async Task<WebOutcome> ReadFileAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
+    private static async Task<WebOutcome> ReadFileAsync(OutgoingRequest outgoing, Action<float> progress, CancellationToken cancel)
     {
         if (outgoing.Method != "GET")
         {
@@ -68,7 +68,7 @@ internal static class WebTransport
         return new WebOutcome(200, bytes, null, WebRequestResult.Success);
     }
 
-    private static async Task<WebOutcome> SendHttpAsync(WebRequestSpec outgoing, Action<float> progress, CancellationToken cancel)
+    private static async Task<WebOutcome> SendHttpAsync(OutgoingRequest outgoing, Action<float> progress, CancellationToken cancel)
     {
         using var message = BuildMessage(outgoing);
         using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
@@ -83,7 +83,7 @@ internal static class WebTransport
         return new WebOutcome(code, body, error, WebRequestResult.ProtocolError);
     }
 
-    private static HttpRequestMessage BuildMessage(WebRequestSpec outgoing)
+    private static HttpRequestMessage BuildMessage(OutgoingRequest outgoing)
     {
         var message = new HttpRequestMessage(new HttpMethod(outgoing.Method), new Uri(outgoing.Url, UriKind.Absolute));
         if (outgoing.Body is not null)

@@ -7,12 +7,6 @@ namespace Tavix.Server.Auth;
 /// <summary>Consumer credentials, request tokens with their verifiers, access tokens and seen nonces, kept in the database.</summary>
 public sealed class CredentialStore(Database database, ServerClock clock)
 {
-    /// <summary>A consumer key and secret.</summary>
-    public sealed record Consumer(string Key, string Secret, string AccountId);
-
-    /// <summary>A live access token with what is needed to check a signature.</summary>
-    public sealed record AccessToken(string Token, string Secret, string ConsumerKey, string ConsumerSecret, string AccountId);
-
     private long Now => clock.UnixNow;
 
     /// <summary>The consumer credentials of an account, made on first request and kept afterwards.</summary>

@@ -92,7 +92,7 @@ public static class TokenEndpoints
         return Results.Text(body);
     }
 
-    private static async Task<CredentialStore.Consumer?> ConsumerOfBody(HttpRequest request, CredentialStore credentials)
+    private static async Task<Consumer?> ConsumerOfBody(HttpRequest request, CredentialStore credentials)
     {
         var document = await OptionsDocument.ReadAsync(request);
         return document is null ? null : credentials.FindConsumer(document.ConsumerKey, document.ConsumerSecret);

@@ -19,7 +19,7 @@ public sealed class CatalogueReader(Database database)
             Tipografia = r.TextOrEmpty("tipografia"),
             actualizacionIconos = r.TextOrEmpty("actualizacion_iconos"),
             Color = r.TextOrEmpty("color"),
-            pdf = Flag(r, "pdf"),
+            pdf = r.FlagText("pdf"),
         },
         ("$c", companyId)));
 
@@ -35,16 +35,16 @@ public sealed class CatalogueReader(Database database)
             Nombre = r.TextOrEmpty("nombre"),
             Precio = r.Real("precio"),
             URL = r.TextOrEmpty("url"),
-            VariosModelos = Flag(r, "varios_modelos"),
-            es2D = Flag(r, "es_2d"),
-            esSuelo = Flag(r, "es_suelo"),
-            tieneTextura = Flag(r, "tiene_textura"),
+            VariosModelos = r.FlagText("varios_modelos"),
+            es2D = r.FlagText("es_2d"),
+            esSuelo = r.FlagText("es_suelo"),
+            tieneTextura = r.FlagText("tiene_textura"),
             FechaActualizacionImagen = r.TextOrEmpty("fecha_imagen"),
             FechaActualizacionObjeto = r.TextOrEmpty("fecha_objeto"),
             MedidaAlto = r.Real("medida_alto"),
-            paletaColores = Flag(r, "paleta_colores"),
+            paletaColores = r.FlagText("paleta_colores"),
             coloresPorDefecto = r.TextOrEmpty("colores_por_defecto"),
-            sePuedeGirar = Flag(r, "se_puede_girar"),
+            sePuedeGirar = r.FlagText("se_puede_girar"),
             simboloPrecio = r.TextOrEmpty("simbolo_precio"),
             ordenacion = r.Integer("ordenacion"),
             descripcion = r.TextOrEmpty("descripcion"),
@@ -65,8 +65,8 @@ public sealed class CatalogueReader(Database database)
         {
             id = r.TextOrEmpty("id"),
             idEmpresa = r.TextOrEmpty("id_empresa"),
-            esMarca = Flag(r, "es_marca"),
-            esPublica = Flag(r, "es_publica"),
+            esMarca = r.FlagText("es_marca"),
+            esPublica = r.FlagText("es_publica"),
             NombreCategoria = r.TextOrEmpty("nombre"),
             FechaActualizacionImagen = r.TextOrEmpty("fecha_imagen"),
             Departamento = r.Text("departamento"),
@@ -82,7 +82,7 @@ public sealed class CatalogueReader(Database database)
             id = r.TextOrEmpty("id"),
             idEmpresa = r.TextOrEmpty("id_empresa"),
             idCategoria = r.TextOrEmpty("id_categoria"),
-            esPublica = Flag(r, "es_publica"),
+            esPublica = r.FlagText("es_publica"),
             NombreCategoria = r.TextOrEmpty("nombre"),
             FechaActualizacionImagen = r.TextOrEmpty("fecha_imagen"),
             Departamento = r.Text("departamento"),
@@ -114,9 +114,9 @@ public sealed class CatalogueReader(Database database)
             idpreset = r.TextOrEmpty("idpreset"),
             idempresa = r.TextOrEmpty("id_empresa"),
             nombre = r.TextOrEmpty("nombre"),
-            espublico = Flag(r, "es_publico"),
+            espublico = r.FlagText("es_publico"),
             ordenacion = r.Integer("ordenacion"),
-            archivar = Flag(r, "archivar"),
+            archivar = r.FlagText("archivar"),
             fechaactualizacionimagen = r.TextOrEmpty("fecha_imagen"),
         },
         ("$c", companyId), ("$dep", department)));
@@ -134,9 +134,6 @@ public sealed class CatalogueReader(Database database)
     public List<object> NamedTable(MeasureTable table) => Read(c => c.Query(
         table == MeasureTable.Vesa ? "SELECT id, nombre FROM vesa_patterns ORDER BY rowid" : "SELECT id, nombre FROM weights ORDER BY rowid",
         r => (object)new { id = r.TextOrEmpty("id"), nombre = r.TextOrEmpty("nombre") }));
-
-    /// <summary>The flag text the app reads: "1" for true, "0" for false.</summary>
-    public static string Flag(SqliteDataReader reader, string column) => reader.Flag(column) ? "1" : "0";
 
     private T Read<T>(Func<SqliteConnection, T> query)
     {

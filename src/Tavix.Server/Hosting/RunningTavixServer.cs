@@ -16,13 +16,13 @@ public sealed class RunningTavixServer(WebApplication app, string baseUrl, Serve
     public IServiceProvider Services => app.Services;
 
     /// <summary>REST base of a flavour, ending in "/".</summary>
-    public string ApiBase(Flavours.Flavour flavour) => BaseUrl + flavour.ApiPath + "/";
+    public string ApiBase(Flavour flavour) => BaseUrl + flavour.ApiPath + "/";
 
     /// <summary>OAuth base of a flavour (no trailing "/").</summary>
-    public string OAuthBase(Flavours.Flavour flavour) => BaseUrl + flavour.OAuthPath;
+    public string OAuthBase(Flavour flavour) => BaseUrl + flavour.OAuthPath;
 
     /// <summary>Resource base of a flavour: the REST base + "getresources?resourceid=" + the flavour's resource root.</summary>
-    public string ResourceBase(Flavours.Flavour flavour) => ApiBase(flavour) + "getresources?resourceid=" + flavour.ResourceRoot;
+    public string ResourceBase(Flavour flavour) => ApiBase(flavour) + "getresources?resourceid=" + flavour.ResourceRoot;
 
     /// <summary>Stops the server and releases its resources.</summary>
     public async ValueTask DisposeAsync()

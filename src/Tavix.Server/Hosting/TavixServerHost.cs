@@ -34,7 +34,7 @@ public static class TavixServerHost
         builder.AddTavixServer(options.Clock);
         var app = builder.Build();
         app.MapTavixServer();
-        await app.PrepareTavixDataAsync(cancellation);
+        app.PrepareTavixData();
         await app.StartAsync(cancellation);
 
         var baseUrl = ListeningAddress(app);

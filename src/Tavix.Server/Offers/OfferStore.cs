@@ -11,22 +11,15 @@ namespace Tavix.Server.Offers;
 /// <summary>Keeps received offers: the header in the database, the body as received and each screenshot as a JPEG file.</summary>
 public sealed class OfferStore(Database database, ServerClock clock, IOptions<ServerSettings> options)
 {
-    /// <summary>The outcome of storing an offer.</summary>
-    /// <param name="Id">The offer's id (the earlier one when the same body arrived before).</param>
-    /// <param name="Photos">Screenshots stored as JPEG files.</param>
-    /// <param name="Skipped">Screenshots that were not JPEG files.</param>
-    /// <param name="Repeated">The same body was stored before for this company (a resent offer); nothing was added.</param>
-    public sealed record Stored(string Id, int Photos, int Skipped, bool Repeated);
-
     /// <summary>Stores the offer; a body already stored for the company is not stored twice.</summary>
     /// <exception cref="IOException">The files could not be written; nothing is kept.</exception>
-    public Stored Store(OfferHeader header, string uploadedBy, byte[] body, JsonElement root)
+    public StoredOffer Store(OfferHeader header, string uploadedBy, byte[] body, JsonElement root)
     {
         var hash = Convert.ToHexStringLower(SHA256.HashData(body));
         using var connection = database.Open();
         var earlier = connection.QuerySingle(
             "SELECT id, photo_count FROM offers WHERE id_empresa = $e AND body_sha256 = $h",
-            r => new Stored(r.TextOrEmpty("id"), (int)r.Integer("photo_count"), 0, Repeated: true),
+            r => new StoredOffer(r.TextOrEmpty("id"), (int)r.Integer("photo_count"), 0, Repeated: true),
             ("$e", header.Company), ("$h", hash));
         if (earlier is not null)
         {
@@ -56,7 +49,7 @@ public sealed class OfferStore(Database database, ServerClock clock, IOptions<Se
             throw;
         }
 
-        return new Stored(id, photos.Count, skipped, Repeated: false);
+        return new StoredOffer(id, photos.Count, skipped, Repeated: false);
     }
 
     /// <summary>The folder of a stored offer.</summary>

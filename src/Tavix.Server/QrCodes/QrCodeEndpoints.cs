@@ -1,5 +1,4 @@
 using Tavix.Server.Api;
-using Tavix.Server.Auth;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.QrCodes;
@@ -36,7 +35,7 @@ public static class QrCodeEndpoints
                 descargasExcedidas = r.Integer("descargas_excedidas"),
                 mail = r.TextOrEmpty("mail"),
                 avisosPersonalizados = r.TextOrEmpty("avisos_personalizados"),
-                bloquearDescargas = r.Flag("bloquear_descargas") ? "1" : "0",
+                bloquearDescargas = r.FlagText("bloquear_descargas"),
             },
             ("$id", id));
     }

@@ -7,18 +7,6 @@ namespace Tavix.Server.Resources;
 /// <summary>The records behind generated resources: what the asset library needs to draw a product, brand, type, preset or icon set.</summary>
 public sealed class AssetSources(Database database)
 {
-    /// <summary>A brand or type picture request.</summary>
-    /// <param name="Name">Display name.</param>
-    /// <param name="Colour">Brand colour.</param>
-    /// <param name="Shape">The type's shape, or null for a brand.</param>
-    public sealed record CatalogueArtRequest(string Name, string Colour, ProductShape? Shape);
-
-    /// <summary>A company's icon set.</summary>
-    /// <param name="Colour">Company colour.</param>
-    /// <param name="Name">Company name, written on its logo.</param>
-    /// <param name="OwnIcons">Whether the company has its own icons (only a logo and a few icons).</param>
-    public sealed record IconRequest(string Colour, string Name, bool OwnIcons);
-
     /// <summary>Icons a company with its own set provides; the rest come from the maker-wide set.</summary>
     public static readonly IReadOnlyList<string> OwnIconNames = ["Logo", "Catalogue", "Camera", "Place", "Like", "NotLike"];
 

@@ -61,6 +61,9 @@ public static class Sql
     /// <summary>A 0/1 column as a boolean.</summary>
     public static bool Flag(this SqliteDataReader reader, string column) => reader.Integer(column) != 0;
 
+    /// <summary>A 0/1 column as the flag text the app reads: "1" for true, "0" for false.</summary>
+    public static string FlagText(this SqliteDataReader reader, string column) => reader.Flag(column) ? "1" : "0";
+
     private static SqliteCommand Prepare(SqliteConnection connection, string sql, (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();

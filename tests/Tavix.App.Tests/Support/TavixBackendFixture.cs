@@ -17,6 +17,6 @@ public sealed class TavixBackendFixture : IAsyncLifetime
     public async Task DisposeAsync()
     {
         await Server.DisposeAsync();
-        Directory.Delete(dataFolder, recursive: true);
+        TempFolder.Delete(dataFolder);
     }
 }

@@ -23,7 +23,7 @@ public sealed class OfflinePetitionsTests : ScriptedLoopFixture
     {
         await base.DisposeAsync();
         OfflinePetitions.StartNewRun();
-        Directory.Delete(dataFolder, recursive: true);
+        Support.TempFolder.Delete(dataFolder);
     }
 
     [Fact]

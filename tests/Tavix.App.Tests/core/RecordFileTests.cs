@@ -7,7 +7,7 @@ public sealed class RecordFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("records").FullName;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => Support.TempFolder.Delete(folder);
 
     [Fact]
     public void PresetProductsAndSubcategoryFiltersAreLeftOutOfTheFile()

@@ -3,6 +3,7 @@ using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.Tests.storage;
 using Tavix.App.ui;
+using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 using Tavix.Platform.UI.Events;
@@ -15,14 +16,14 @@ internal sealed class AppHarness : IDisposable
     private readonly DataFolder? ownFolder;
     private readonly System.Globalization.CultureInfo culture = System.Globalization.CultureInfo.CurrentCulture;
 
-    public AppHarness(bool demo = false, int width = 540, int height = 1170, DataFolder? folder = null)
+    public AppHarness(bool demo = false, int width = 540, int height = 1170, DataFolder? folder = null, IPlaneTracker? tracker = null)
     {
         ownFolder = folder is null ? new DataFolder() : null;
         Folder = folder ?? ownFolder!;
         gestorDatos.ClearRegistration();
         Loop = new ManualWorld();
         Screen.SetSize(width, height);
-        Scene = AppScene.Create();
+        Scene = AppScene.Create(tracker);
         // These tests put a catalogue in the store themselves; the sign-in sequence stays out of them.
         Scene.Interface.GBD = null;
         Scene.Login.demoOn = demo;

@@ -60,12 +60,20 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
         return path;
     }
 
-    /// <summary>Runs one request of <paramref name="cache"/> to its end and returns what it reported (null when it never reported).</summary>
+    /// <summary>Runs the task <paramref name="request"/> makes to its end and returns what it reported (null when it never reported).</summary>
     internal List<bool> Request(Func<Action<bool>, System.Collections.IEnumerator> request)
     {
         var reports = new List<bool>();
         Run(request(reports.Add));
         return reports;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> to its end without loop time passing, allowing for the server drawing a whole icon set on first request.</summary>
+    internal void RunLong(System.Collections.IEnumerator routine)
+    {
+        var task = Start(routine);
+        Assert.True(Loop.RunUntilPosted(() => task.IsDone, 120), "the task did not end");
+        Assert.False(task.Faulted);
     }
 
     /// <summary>A new download controller (empty memory tables).</summary>

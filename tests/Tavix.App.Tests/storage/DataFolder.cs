@@ -19,5 +19,5 @@ public sealed class DataFolder : IDisposable
     public string File(string relative) => Root + relative;
 
     /// <inheritdoc />
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => Support.TempFolder.Delete(Root);
 }

@@ -24,7 +24,7 @@ public sealed class ResourceServerFixture : IAsyncLifetime, ILoggerProvider
     public async Task DisposeAsync()
     {
         await Server.DisposeAsync();
-        Directory.Delete(dataFolder, recursive: true);
+        Support.TempFolder.Delete(dataFolder);
     }
 
     /// <inheritdoc />

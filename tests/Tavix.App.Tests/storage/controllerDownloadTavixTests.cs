@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Physics;

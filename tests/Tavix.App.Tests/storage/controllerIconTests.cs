@@ -19,7 +19,7 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
     {
         var (icons, pictures) = SignedInIcons(NorthCompany);
 
-        Run(icons.loadAllIcons());
+        RunLong(icons.loadAllIcons());
 
         Assert.True(hasMosca);
         Assert.Same(icons.tablaImagenes["Logo.png"], pictures[names.Logo].Sprite);
@@ -36,7 +36,7 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
     {
         var (icons, pictures) = SignedInIcons(Company);
 
-        Run(icons.loadAllIcons());
+        RunLong(icons.loadAllIcons());
 
         Assert.False(hasMosca);
         Assert.Same(BuiltInIcons.All[(int)names.Logo], pictures[names.Logo].Sprite);
@@ -48,14 +48,14 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
     public void AnOfflineStartTakesOnlyTheCompanysIconsOnTheDevice()
     {
         var (first, _) = SignedInIcons(NorthCompany);
-        Run(first.loadAllIcons());
+        RunLong(first.loadAllIcons());
         Loop.RunFor(1.5);
         var before = Backend.Downloads;
         var (icons, pictures) = SignedInIcons(NorthCompany);
         var opened = false;
         icons.abrirPantallaPrincipal = () => opened = true;
 
-        Run(icons.loadAllIconsLocal());
+        RunLong(icons.loadAllIconsLocal());
 
         Assert.True(opened);
         Assert.Equal(0, Backend.Downloads - before);
@@ -63,7 +63,7 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
         Assert.Same(BuiltInIcons.All[(int)names.Tools], pictures[names.Tools].Sprite);
 
         // Up to date on the device: the background refresh fetches nothing and leaves the icon to the local load.
-        Run(icons.loadAllIcons());
+        RunLong(icons.loadAllIcons());
         Assert.Equal(DefaultSetFetches(), Backend.Downloads - before);
     }
 
@@ -71,7 +71,7 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
     public void TheDemoShowsTheAppsOwnIcons()
     {
         var (icons, pictures) = SignedInIcons(NorthCompany);
-        Run(icons.loadAllIcons());
+        RunLong(icons.loadAllIcons());
 
         icons.loadDemoIcons();
 

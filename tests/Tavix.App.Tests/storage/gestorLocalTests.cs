@@ -1,7 +1,6 @@
 using System.Formats.Nrbf;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
-using Tavix.Platform.Serialization;
 
 namespace Tavix.App.Tests.storage;
 

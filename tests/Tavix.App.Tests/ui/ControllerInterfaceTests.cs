@@ -1,9 +1,13 @@
 using System.Globalization;
 using Tavix.App.ar;
+using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.App.Tests.scene;
 using Tavix.App.ui;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
+using Tavix.Platform.UI;
 
 namespace Tavix.App.Tests.ui;
 
@@ -188,6 +192,100 @@ public sealed class ControllerInterfaceTests : IDisposable
         Assert.Equal("MIS FAVORITOS (3)", app.CI.layout.textoFavoritos!.Value);
     }
 
+    [Theory]
+    [InlineData(ScreenType.catalogue)]
+    [InlineData(ScreenType.produts)]
+    [InlineData(ScreenType.categorias)]
+    public void OpeningACatalogueScreenAppliesTheCompanyLook(ScreenType screen)
+    {
+        app.With(CatalogueFixture.Standard()).Started();
+        var orange = Color.FromBytes(255, 136, 0);
+        var bar = app.CI.layout.mainScreens[(int)ScreenType.produts].Transform.Find("BarraSuperior/FondoBarra")!.SceneObject.GetComponent<Image>()!;
+        Assert.NotEqual(orange, bar.Color);
+
+        if (screen == ScreenType.produts)
+        {
+            app.Scene.Products.selectSubCategory(app.Store.listaSubCategorias[0]);
+        }
+
+        app.CI.ChangeScreen(screen);
+
+        Assert.Equal(orange, bar.Color);
+        Assert.Equal("FABRICANTES", app.CI.textoMarca!.Value);
+        Assert.Equal("GAMAS", app.CI.textoTipoProducto!.Value);
+    }
+
+    [Theory]
+    [InlineData("https://norte.example/alpha-55", 1)]
+    [InlineData("", 0)]
+    public void TheCartOpensTheSelectedProductsWebPage(string url, int opened)
+    {
+        var device = new RecordingDevice();
+        var before = Device.Services;
+        Device.Services = device;
+        try
+        {
+            app.With(CatalogueFixture.Standard()).Started();
+            Select(url);
+            app.CI.GoToUrl();
+            if (opened > 0)
+            {
+                app.Tap(app.Scene.Layout.Cart);
+            }
+        }
+        finally
+        {
+            Device.Services = before;
+        }
+
+        Assert.Equal(Enumerable.Repeat(url, opened * 2), device.Opened);
+    }
+
+    [Fact]
+    public void ThePhotoButtonOfThePanelShowsTheShareScreenAndTheVideoButtonOnlyClosesThePanel()
+    {
+        app.Started();
+        var panel = app.CI.layout.panelFuncionalitiesRecordAndCapture!;
+        app.CI.OpenFunctionalitiesPhotoAndVideo();
+        app.Tap(app.Scene.Layout.PanelVideo);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(ScreenType.mainScreen, app.CI.currentScreen);
+
+        app.CI.OpenFunctionalitiesPhotoAndVideo();
+        app.Tap(app.Scene.Layout.PanelPhoto);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(ScreenType.share, app.CI.currentScreen);
+        Assert.True(controllerHits.blockAll);
+    }
+
+    [Fact]
+    public void TheQrChoiceClosesTheLoginChoicePanelAndLiftsTheTouchBlock()
+    {
+        app.Started();
+        var choice = new SceneObject("ChoseQROrLogin");
+        app.CI.choseQROrLogin = choice;
+        controllerHits.blockAll = true;
+
+        app.CI.OpenQrPanel();
+
+        Assert.False(choice.ActiveSelf);
+        Assert.False(controllerHits.blockAll);
+    }
+
+    // A placed Alpha 55 at 12.5 € with web link <paramref name="url"/>, selected.
+    private void Select(string url)
+    {
+        var placed = new SceneObject("Producto");
+        var product = placed.AddComponent<Product>();
+        product.identifier = "p1";
+        product.nameOfProduct = "Alpha 55";
+        product.price = 12.5f;
+        product.simboloPrecio = "€";
+        product.urlWeb = url;
+        app.Scene.Products.currentObject = placed;
+        app.CI.ProductIsSelected(true, false, false);
+    }
+
     private void OpenType(bool demo)
     {
         if (demo)
@@ -206,6 +304,25 @@ public sealed class ControllerInterfaceTests : IDisposable
     }
 
     public void Dispose() => app.Dispose();
+
+    private sealed class RecordingDevice : IDeviceServices
+    {
+        public List<string> Opened { get; } = [];
+
+        public string UniqueIdentifier => "test";
+
+        public string Model => "Test";
+
+        public bool OpenUrl(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+
+        public bool ShareFile(string path) => false;
+
+        public string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album) => "";
+    }
 
     private sealed class CountingLoader : gestorBD
     {

@@ -46,7 +46,7 @@ public sealed class AppWindowTests
             scene.Interface.SelectTypeOfProduct(gestorDatos.Instance.listaSubCategorias.FindIndex(t => t.id == "televisores"));
         });
 
-        Assert.Equal((1, 175, 228), frame.Bytes(270, 1150)); // the title bar in the company colour
+        Assert.Equal((0, 175, 228), frame.Bytes(270, 1150)); // the title bar in the demo company's colour, 00AFE4
     }
 
     private static Frame Shoot(string name, string company, bool demo, Action<AppScene> open) => TestWindow.Shared.Run(() =>

@@ -19,7 +19,7 @@ public sealed class HostOptionsTests
     public void EveryOptionIsRead()
     {
         var options = HostOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/"],
+            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--script", "demo.txt", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/"],
             out _)!;
 
         Assert.Equal(new HostOptions
@@ -28,6 +28,7 @@ public sealed class HostOptionsTests
             Width = 600,
             Height = 1300,
             ScreenshotPath = "a.png",
+            ScriptPath = "demo.txt",
             Frames = 9,
             Showcase = "ui",
             Room = "showroom",

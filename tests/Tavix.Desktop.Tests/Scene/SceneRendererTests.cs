@@ -182,4 +182,46 @@ public sealed class SceneRendererTests
         Assert.True(shots[1].At(CentreX - 85, CentreY).Near(Color.Black));
         Assert.True(shots[1].At(CentreX + 85, CentreY).Near(Green));
     }
+
+    [Theory]
+    [InlineData(RenderMode.Opaque, 1f)]
+    [InlineData(RenderMode.Transparent, 0.5f)] // drawn once: half red over black, not three quarters
+    public void AMeshOfMoreVerticesThanSixteenBitsIndexIsDrawnWholeAndOnce(RenderMode mode, float red)
+    {
+        var shot = SceneShots.Take(() =>
+        {
+            SceneShots.Camera();
+            var quad = SceneShots.Quad("grid", new Vector3(0, 0, 2), 1, Red with { A = 0.5f }, mode: mode);
+            quad.GetComponent<MeshFilter>()!.Mesh = Grid(265, 2f);
+        })[0];
+
+        // 265 × 265 = 70,225 vertices: the parts beyond the first 65,535 cover the top of the grid.
+        Assert.True(shot.At(CentreX, CentreY - 300).Near(new Color(red, 0, 0), 0.03f), $"bottom {shot.At(CentreX, CentreY - 300)}");
+        Assert.True(shot.At(CentreX, CentreY + 300).Near(new Color(red, 0, 0), 0.03f), $"top {shot.At(CentreX, CentreY + 300)}");
+    }
+
+    // A square of n × n vertices in the X-Y plane, size metres wide, facing −Z.
+    private static Mesh Grid(int n, float size)
+    {
+        var vertices = new Vector3[n * n];
+        for (var j = 0; j < n; j++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                vertices[j * n + i] = new Vector3((i / (n - 1f) - 0.5f) * size, (j / (n - 1f) - 0.5f) * size, 0);
+            }
+        }
+
+        var triangles = new List<int>();
+        for (var j = 0; j + 1 < n; j++)
+        {
+            for (var i = 0; i + 1 < n; i++)
+            {
+                int a = j * n + i, up = a + n;
+                triangles.AddRange([a, up, up + 1, a, up + 1, a + 1]);
+            }
+        }
+
+        return new Mesh("grid") { Vertices = vertices, Triangles = [.. triangles] };
+    }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
-using Tavix.Platform.UI.Events;
 
 namespace Tavix.Platform.Tests.UI;
 

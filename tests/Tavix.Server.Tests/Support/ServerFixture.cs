@@ -48,7 +48,7 @@ public class ServerFixture : IAsyncLifetime
     }
 
     /// <summary>A client that signs requests for <paramref name="userId"/> after a password sign-in and the token exchange.</summary>
-    public async Task<TestApiClient> SignInAsync(string userId, string password, Flavours.Flavour? flavour = null)
+    public async Task<TestApiClient> SignInAsync(string userId, string password, Flavour? flavour = null)
     {
         var client = new TestApiClient(this, flavour ?? Flavours.Tavix);
         await client.SignInAsync(userId, password);

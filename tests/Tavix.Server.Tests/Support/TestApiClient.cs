@@ -6,7 +6,7 @@ using Tavix.Server.Api;
 namespace Tavix.Server.Tests.Support;
 
 /// <summary>Talks to the server the way the app does: fixed token for unsigned requests, the token exchange, signed requests.</summary>
-public sealed class TestApiClient(ServerFixture fixture, Flavours.Flavour flavour)
+public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
 {
     private const string FormType = "application/x-www-form-urlencoded";
 
@@ -81,7 +81,7 @@ public sealed class TestApiClient(ServerFixture fixture, Flavours.Flavour flavou
         return (pieces[0].Split('=')[1], pieces[1].Split('=')[1]);
     }
 
-    /// <summary>A signed request; <paramref name="sign"/> may change the URL that is signed, the timestamp or the nonce.</summary>
+    /// <summary>A signed request; <paramref name="signedUrl"/>, <paramref name="timestamp"/> and <paramref name="nonce"/> may change what is signed.</summary>
     public async Task<(HttpStatusCode Status, string Body)> SendSignedAsync(HttpMethod method, string pathAndQuery, HttpContent? body = null,
         string? signedUrl = null, long? timestamp = null, string? nonce = null, TestOAuth.Credentials? credentials = null)
     {

@@ -67,12 +67,7 @@ internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), 
         else
         {
             int library = element.DeclarationNeedsLibrary ? writer.EnsureLibrary() : 0;
-            output.WriteRecordType(RecordType.BinaryArray);
-            output.WriteInt32(id);
-            output.WriteByte(0); // single-dimension array
-            output.WriteInt32(1); // rank
-            output.WriteInt32(items.Length);
-            output.WriteByte((byte)element.BinaryType);
+            output.WriteBinaryArrayHead(id, items.Length, element.BinaryType);
             element.WriteTypeInfo(output, library);
         }
         WriteElements(items, writer);

@@ -38,12 +38,7 @@ internal sealed class KeyValuePairArrayShape<TKey, TValue> : TypeShape, IRecordW
         if (pair.NeedsLibrary)
             writer.EnsureLibrary(); // before the array record starts, as the pairs inside it name the library
         var output = writer.Output;
-        output.WriteRecordType(RecordType.BinaryArray);
-        output.WriteInt32(id);
-        output.WriteByte(0); // single-dimension array
-        output.WriteInt32(1); // rank
-        output.WriteInt32(pairs.Count);
-        output.WriteByte((byte)BinaryType.SystemClass);
+        output.WriteBinaryArrayHead(id, pairs.Count, BinaryType.SystemClass);
         output.WriteString(pair.Name);
         foreach (var (k, v) in pairs)
         {

@@ -18,7 +18,7 @@ internal static class Noise
         return Lerp(a, b, fy);
     }
 
-    /// <summary>Four octaves of <see cref="Value"/>, in [0, 1], repeating every <paramref name="period"/> base cells (0: never).</summary>
+    /// <summary>Four octaves of <see cref="Value(float, float, int, int)"/>, in [0, 1], repeating every <paramref name="period"/> base cells (0: never).</summary>
     public static float Fractal(float x, float y, int seed, int period = 0)
     {
         var sum = 0f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavix.Server.Assets.Drawing;
-using Tavix.Server.Assets.Models;
 
 namespace Tavix.Server.Assets.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavix.Server.Assets.Models;
 
 namespace Tavix.Server.Assets.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavix.Server.Assets.Drawing;
 using Tavix.Server.Assets.Models;
-using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
@@ -28,7 +27,7 @@ internal static class ChairShape
         Geometry.Box(main.Part(legs), new Vector3(-w / 2 + inset, seat - 0.09f, -d / 2 + inset), new Vector3(w / 2 - inset, seat - 0.05f, d / 2 - inset));
 
         var upholstery = body.Child("Tapiceria");
-        var fabric = kit.Finish("Tapiceria", roughness: 0.85f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
+        var fabric = kit.FabricFinish("Tapiceria", 0.85f);
         Geometry.RoundedBox(upholstery.Part(fabric), new Vector3(-w / 2, seat - 0.07f, -d / 2 + 0.02f), new Vector3(w / 2, seat, d / 2), 0.03f, 4, 0.3f);
         Geometry.RoundedBox(upholstery.Part(fabric), new Vector3(-w / 2 + 0.01f, seat + 0.06f, -d / 2), new Vector3(w / 2 - 0.01f, h, -d / 2 + 0.07f), 0.03f, 4, 0.3f);
         if (kit.Request.TextureAlternatives)

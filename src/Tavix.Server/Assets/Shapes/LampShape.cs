@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavix.Server.Assets.Drawing;
 using Tavix.Server.Assets.Models;
-using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
@@ -28,7 +27,7 @@ internal static class LampShape
         Geometry.Cylinder(main.Part(bulb), new Vector3(0, h - shadeH * 0.62f, 0), new Vector3(0, h - shadeH * 0.35f, 0), 0.03f, 0.024f, 16);
 
         var shade = body.Child("Pantalla_Lampara");
-        var fabric = kit.Finish("Tela", roughness: 0.9f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
+        var fabric = kit.FabricFinish("Tela", 0.9f);
         fabric = new ModelMaterial(fabric.Name, fabric.BaseColour)
         {
             Roughness = fabric.Roughness,

@@ -76,6 +76,14 @@ internal sealed class ModelKit
             TextureName = textureName,
         };
 
+    /// <summary>The main finish in wood of the product's colour, with texture "Madera".</summary>
+    public ModelMaterial WoodFinish() =>
+        Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(Colour, Request.Seed), textureName: "Madera");
+
+    /// <summary>The main finish in the first fabric weave, so that it matches the first fabric alternative.</summary>
+    public ModelMaterial FabricFinish(string name, float roughness) =>
+        Finish(name, roughness: roughness, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
+
     /// <summary>
     /// The node that holds the product's body, under the root: "Height" on wall products and "Levitar" on floor
     /// products, with an animator whose state "inicio" settles the body into place.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavix.Server.Assets.Drawing;
 using Tavix.Server.Assets.Models;
-using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
@@ -21,7 +20,7 @@ internal static class ShelfShape
         var w = kit.Width;
         var h = kit.Height;
         var d = kit.Depth;
-        var wood = kit.Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(kit.Colour, kit.Request.Seed), textureName: "Madera");
+        var wood = kit.WoodFinish();
         var part = main.Part(wood);
         Geometry.Box(part, new Vector3(-w / 2, 0, -d / 2), new Vector3(-w / 2 + Board, h, d / 2), 0.8f);
         Geometry.Box(part, new Vector3(w / 2 - Board, 0, -d / 2), new Vector3(w / 2, h, d / 2), 0.8f);

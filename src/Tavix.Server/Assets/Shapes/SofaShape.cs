@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavix.Server.Assets.Drawing;
 using Tavix.Server.Assets.Models;
-using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
@@ -28,7 +27,7 @@ internal static class SofaShape
         var legs = ModelKit.Material("Patas", new Rgba(0.22f, 0.16f, 0.11f), 0f, 0.45f);
         kit.Legs(main.Part(legs), 0.06f, leg + 0.01f, leg + 0.01f, 0.015f, 0.022f);
 
-        var fabric = kit.Finish("Tapiceria", roughness: 0.9f, texture: SurfaceTextures.Fabric(SurfaceTextures.Fabrics[0], kit.Request.Seed), textureName: "Tela_" + SurfaceTextures.Fabrics[0]);
+        var fabric = kit.FabricFinish("Tapiceria", 0.9f);
         var shell = body.Child("Tapiceria");
         var part = shell.Part(fabric);
         if (h < PoufHeight)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavix.Server.Assets.Models;
-using Tavix.Server.Assets.Textures;
 
 namespace Tavix.Server.Assets.Shapes;
 
@@ -20,7 +19,7 @@ internal static class TableShape
         var w = kit.Width;
         var h = kit.Height;
         var d = kit.Depth;
-        var wood = kit.Finish("Madera", roughness: 0.5f, texture: SurfaceTextures.Wood(kit.Colour, kit.Request.Seed), textureName: "Madera");
+        var wood = kit.WoodFinish();
         const float top = 0.035f;
         var frame = body.Child("Patas");
         if (MathF.Abs(w - d) <= w * 0.05f && w <= RoundUpTo)
