@@ -544,6 +544,7 @@ public class ControllerInterface : Behaviour
         }
 
         controllerMessages.CI = this;
+        login?.loadIpad(false);
         GBD?.initAPP();
     }
 
