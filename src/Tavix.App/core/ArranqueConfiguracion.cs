@@ -13,10 +13,14 @@ public class ArranqueConfiguracion : Behaviour
     /// <summary>The client flavour of this build; the build's settings unless the scene sets another.</summary>
     public Config.clientes clienteArranque { get; set; } = AppSettings.Current.Client;
 
+    /// <summary>Writes the bases of <paramref name="client"/>, from the settings in force, into the shared configuration.</summary>
+    /// <returns>The flavour's configuration object, the carrier of the module switch component.</returns>
+    public static Config crearConfiguracion(Config.clientes client) => client == Config.clientes.kestrune ? new ConfigVarnelo() : new ConfigTavix();
+
     /// <summary>Fills the configuration, sets the module switches and asks for the camera.</summary>
     protected override void Awake()
     {
-        Config config = clienteArranque == Config.clientes.kestrune ? new ConfigVarnelo() : new ConfigTavix();
+        var config = crearConfiguracion(clienteArranque);
         config.CAM = CAM;
         if (CAM is null)
         {

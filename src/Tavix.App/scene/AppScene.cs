@@ -86,6 +86,9 @@ public sealed class AppScene
     /// <summary>The screen controller.</summary>
     public ControllerInterface Interface { get; }
 
+    /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
+    public AccountsScene Accounts { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -102,6 +105,7 @@ public sealed class AppScene
         scene.WireReferences();
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
+        scene.Accounts = AccountsScene.Wire(scene);
         managers.SetActive(true);
         return scene;
     }

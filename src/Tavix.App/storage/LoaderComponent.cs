@@ -13,7 +13,7 @@ public abstract class LoaderComponent : Behaviour
     protected static gestorDatos GD => gestorDatos.Instance;
 
     /// <summary>The local file manager of the catalogue (a stateless one when the scene wired none).</summary>
-    protected static gestorLocal GL => GD.GL ?? Unwired;
+    protected internal static gestorLocal GL => GD.GL ?? Unwired;
 
     /// <summary>Runs a save of the local files; a failure (full disk, no rights) is logged and the data in memory stay in use.</summary>
     /// <returns>Whether the file was written.</returns>

@@ -545,6 +545,7 @@ public class ControllerInterface : Behaviour
         }
 
         controllerMessages.CI = this;
+        login?.loadIpad(false);
         GBD?.initAPP();
     }
 

@@ -32,8 +32,17 @@ internal sealed record HostOptions
     /// <summary>Address of a remote backend for the app, instead of the embedded one.</summary>
     public string? BackendUrl { get; init; }
 
+    /// <summary>The client flavour, "0" or "1"; null for the configured one.</summary>
+    public string? Client { get; init; }
+
+    /// <summary>A QR catalogue id handed over to this launch, as another app would.</summary>
+    public string? QrCatalogue { get; init; }
+
+    /// <summary>A master user id handed over to this launch, as another app would.</summary>
+    public string? MasterUser { get; init; }
+
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -59,6 +68,9 @@ internal sealed record HostOptions
                 "--script" => options with { ScriptPath = value },
                 "--frames" => options with { Frames = Size(value, name, ref error) },
                 "--backend" => options with { BackendUrl = value },
+                "--client" => options with { Client = Clients(value, ref error) },
+                "--qr" => options with { QrCatalogue = value },
+                "--master" => options with { MasterUser = value },
                 "--showcase" => options with { Showcase = Showcases(value, ref error) },
                 "--room" => options with { Room = Rooms(value, ref error) },
                 _ => Unknown(name, options, ref error),
@@ -88,6 +100,16 @@ internal sealed record HostOptions
         if (value is not ("scene" or "ui" or "ar"))
         {
             error = $"Option --showcase is \"scene\", \"ui\" or \"ar\", not \"{value}\".";
+        }
+
+        return value;
+    }
+
+    private static string Clients(string value, ref string? error)
+    {
+        if (value is not ("0" or "1"))
+        {
+            error = $"Option --client is 0 (Tavix) or 1 (Kestrune), not \"{value}\".";
         }
 
         return value;

@@ -78,6 +78,12 @@ public sealed class ResourceGenerator(AssetSources sources, IOptions<ServerSetti
 
     private bool WriteIcons(string company, string folder)
     {
+        // A set is made once: a file missing from a set already made is not part of it (a company's own set is partial).
+        if (Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.png").Any())
+        {
+            return false;
+        }
+
         if (sources.Icons(company) is not { } icons)
         {
             return false;

@@ -68,6 +68,9 @@ internal sealed class ScriptedBackend : IAsyncDisposable
         return backend;
     }
 
+    /// <summary>Forgets the requests received so far.</summary>
+    public void Forget() => seen.Clear();
+
     /// <summary>The requests whose path ends with <paramref name="suffix"/>.</summary>
     public List<Seen> To(string suffix) => Requests.Where(r => r.Path.EndsWith(suffix, StringComparison.Ordinal)).ToList();
 

@@ -24,6 +24,8 @@ internal sealed class AppHarness : IDisposable
         Loop = new ManualWorld();
         Screen.SetSize(width, height);
         Scene = AppScene.Create(tracker);
+        // These tests put a catalogue in the store themselves; the sign-in sequence stays out of them.
+        Scene.Interface.GBD = null;
         Scene.Login.demoOn = demo;
     }
 

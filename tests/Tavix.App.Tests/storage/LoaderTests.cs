@@ -4,7 +4,7 @@ using Tavix.App.storage;
 
 namespace Tavix.App.Tests.storage;
 
-public sealed class LoaderTests : LoaderFixture
+public sealed class LoaderTests : LoadingFixture
 {
     [Fact]
     public void TheCompanyReplacesTheCurrentOneAndSetsItsLoadedFlag()

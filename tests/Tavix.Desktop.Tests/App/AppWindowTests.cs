@@ -59,6 +59,8 @@ public sealed class AppWindowTests
             Screen.SetSize(TestWindow.Width, TestWindow.Height);
             Application.Configure(folder, "1.0.0");
             var scene = AppScene.Create();
+            // The catalogue comes from the seed data below; the sign-in sequence stays out of these pictures.
+            scene.Interface.GBD = null;
             scene.Login.demoOn = demo;
             var pictures = scene.Managers.AddComponent<GeneratedPictures>();
             pictures.cargando = scene.Images.cargando;

@@ -103,6 +103,8 @@ public sealed class PlacementWindowTests(BackendFixture backend) : IClassFixture
         AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
         _ = new ConfigTavix();
         var scene = AppScene.Create(new PlaneDiscovery(DesktopAr.LoadRoom("living_room"), new DiscoverySettings { Seed = 4 }));
+        // The company is set below; the sign-in sequence stays out of these pictures.
+        scene.Interface.GBD = null;
         loop.RunFor(0.6);
         scene.Store.currentCompany = new Empresa { id = DemoCatalogue.DemoCompanyId };
         scene.Interface.ChangeScreen(ScreenType.mainScreen);

@@ -45,4 +45,18 @@ public sealed class GeneratedPictureTests(ServerFixture server) : IClassFixture<
 
         Assert.Equal(27, Directory.GetFiles(Path.Combine(server.DataFolder, "resources", "imagenes", "quenvix_00000", "icono"), "*.png").Length);
     }
+
+    [Fact]
+    public async Task AnIconMissingFromACompanysOwnSetDoesNotMakeTheSetAgain()
+    {
+        await server.GetResourceAsync("imagenes/audiovisuales_norte/icono/Logo.png");
+        var logo = Path.Combine(server.DataFolder, "resources", "imagenes", "audiovisuales_norte", "icono", "Logo.png");
+        var made = File.GetLastWriteTimeUtc(logo);
+        File.SetLastWriteTimeUtc(logo, made.AddMinutes(-5));
+
+        var (status, _) = await server.GetResourceAsync("imagenes/audiovisuales_norte/icono/Palette.png");
+
+        Assert.Equal(HttpStatusCode.NotFound, status);
+        Assert.Equal(made.AddMinutes(-5), File.GetLastWriteTimeUtc(logo));
+    }
 }

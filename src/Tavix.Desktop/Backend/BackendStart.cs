@@ -1,0 +1,68 @@
+using Microsoft.Extensions.Configuration;
+using Tavix.App.core;
+using Tavix.Desktop.Host;
+using Tavix.Platform.Engine;
+
+namespace Tavix.Desktop.Backend;
+
+/// <summary>
+/// Gives the app its backend: a configured remote backend at once, else the embedded server, started off the main
+/// thread so the window stays live; its settings reach the app through <see cref="AppSettings.Pending"/>.
+/// </summary>
+internal sealed class BackendStart : IAsyncDisposable
+{
+    private readonly Task<EmbeddedBackend>? embedded;
+
+    private BackendStart(Task<EmbeddedBackend>? embedded) => this.embedded = embedded;
+
+    /// <summary>Whether the app talks to a remote backend instead of the embedded one.</summary>
+    public bool IsRemote => embedded is null;
+
+    /// <summary>Sets up the settings for <paramref name="options"/> and <paramref name="configuration"/>; the data folder must be configured.</summary>
+    public static BackendStart Begin(HostOptions options, IConfiguration configuration)
+    {
+        var client = ClientSettings.ClientOf(options.Client, configuration);
+        var remote = options.BackendUrl ?? configuration[ClientSettings.Section + ":Backend"];
+        if (!string.IsNullOrWhiteSpace(remote))
+        {
+            AppSettings.Current = ClientSettings.FromConfiguration(remote, configuration, client);
+            AppSettings.Pending = null;
+            return new BackendStart(null);
+        }
+
+        // The address is known before the server starts, so every base of the configuration is right from the first scene on.
+        var dataFolder = Application.PersistentDataPath;
+        var address = EmbeddedBackend.FreeLoopbackAddress();
+        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address));
+        var known = ClientSettings.Common(configuration, client);
+        known.TavixBackend = known.KestruneBackend = address;
+        AppSettings.Current = known;
+        AppSettings.Pending = SettingsOf(start, configuration, client);
+        return new BackendStart(start);
+    }
+
+    /// <summary>Stops the embedded server, when one was started.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (embedded is null)
+        {
+            return;
+        }
+
+        try
+        {
+            await using var server = await embedded.ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            // A server that never started has nothing to stop; the app already told the user it could not connect.
+            Console.Error.WriteLine("The embedded backend did not start: " + ex.GetBaseException().Message);
+        }
+    }
+
+    private static async Task<AppSettings> SettingsOf(Task<EmbeddedBackend> start, IConfiguration configuration, Config.clientes client)
+    {
+        var backend = await start.ConfigureAwait(false);
+        return ClientSettings.FromServer(backend.Server.BaseUrl, backend.Secrets, configuration, client);
+    }
+}

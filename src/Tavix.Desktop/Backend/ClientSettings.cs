@@ -1,0 +1,75 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+using Tavix.App.core;
+using Tavix.Server.Secrets;
+
+namespace Tavix.Desktop.Backend;
+
+/// <summary>Fills the app's settings from a backend's client settings (embedded server) or from configuration (remote backend).</summary>
+/// <remarks>
+/// Configuration keys, section "Tavix": Client (0 or 1), Backend (address of a remote backend), ServerDataFolder (data
+/// folder of a standalone server, whose client-settings.json supplies the secrets), FixedAccessToken, DemoAccountId,
+/// DemoPassword, MasterPassword, FillerPassword, AppStoreId, TavixStoreId, KestruneStoreId. A key that is set wins
+/// over the client settings file.
+/// </remarks>
+internal static class ClientSettings
+{
+    /// <summary>Name of the configuration section.</summary>
+    public const string Section = "Tavix";
+
+    /// <summary>The client flavour: <paramref name="option"/> when given, else the configured one, else 0.</summary>
+    public static Config.clientes ClientOf(string? option, IConfiguration configuration)
+    {
+        var text = option ?? configuration[Section + ":Client"];
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value == 1 ? Config.clientes.kestrune : Config.clientes.tavix;
+    }
+
+    /// <summary>Settings for the server at <paramref name="baseUrl"/> with <paramref name="secrets"/>; both flavours' bases point at it.</summary>
+    public static AppSettings FromServer(string baseUrl, ServerSecrets secrets, IConfiguration configuration, Config.clientes client)
+    {
+        var settings = Common(configuration, client);
+        settings.TavixBackend = baseUrl;
+        settings.KestruneBackend = baseUrl;
+        Apply(settings, secrets);
+        return settings;
+    }
+
+    /// <summary>Settings for the remote backend at <paramref name="backendUrl"/>: secrets from configuration, completed from a standalone server's file.</summary>
+    public static AppSettings FromConfiguration(string backendUrl, IConfiguration configuration, Config.clientes client)
+    {
+        var settings = Common(configuration, client);
+        settings.TavixBackend = backendUrl.TrimEnd('/');
+        settings.KestruneBackend = settings.TavixBackend;
+        if (configuration[Section + ":ServerDataFolder"] is { Length: > 0 } folder && ClientSettingsFile.TryRead(folder) is { } secrets)
+        {
+            Apply(settings, secrets);
+        }
+
+        settings.FixedAccessToken = Value(configuration, "FixedAccessToken") ?? settings.FixedAccessToken;
+        settings.DemoAccountId = Value(configuration, "DemoAccountId") ?? settings.DemoAccountId;
+        settings.DemoPassword = Value(configuration, "DemoPassword") ?? settings.DemoPassword;
+        settings.MasterPassword = Value(configuration, "MasterPassword") ?? settings.MasterPassword;
+        settings.FillerPassword = Value(configuration, "FillerPassword") ?? settings.FillerPassword;
+        return settings;
+    }
+
+    /// <summary>What is known before any backend: the flavour and the store ids.</summary>
+    public static AppSettings Common(IConfiguration configuration, Config.clientes client) => new()
+    {
+        Client = client,
+        AppStoreId = Value(configuration, "AppStoreId") ?? "",
+        TavixStoreId = Value(configuration, "TavixStoreId") ?? "",
+        KestruneStoreId = Value(configuration, "KestruneStoreId") ?? "",
+    };
+
+    private static void Apply(AppSettings settings, ServerSecrets secrets)
+    {
+        settings.FixedAccessToken = secrets.FixedAccessToken;
+        settings.DemoAccountId = secrets.DemoAccountId;
+        settings.DemoPassword = secrets.DemoPassword;
+        settings.MasterPassword = secrets.MasterPassword;
+        settings.FillerPassword = secrets.FillerPassword;
+    }
+
+    private static string? Value(IConfiguration configuration, string key) => configuration[Section + ":" + key] is { Length: > 0 } v ? v : null;
+}

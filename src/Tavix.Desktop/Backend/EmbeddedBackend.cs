@@ -1,0 +1,50 @@
+using System.Net;
+using System.Net.Sockets;
+using Tavix.Server.Hosting;
+using Tavix.Server.Secrets;
+
+namespace Tavix.Desktop.Backend;
+
+/// <summary>The backend started inside the app on a free loopback port, with the seeded demo catalogue, in a folder of the app's data folder.</summary>
+internal sealed class EmbeddedBackend : IAsyncDisposable
+{
+    /// <summary>Name of the server's folder inside the app's data folder.</summary>
+    public const string FolderName = "servidor";
+
+    private EmbeddedBackend(RunningTavixServer server, ServerSecrets secrets)
+    {
+        Server = server;
+        Secrets = secrets;
+    }
+
+    /// <summary>The running server.</summary>
+    public RunningTavixServer Server { get; }
+
+    /// <summary>The secrets the app needs, as the server's client settings file holds them.</summary>
+    public ServerSecrets Secrets { get; }
+
+    /// <summary>The server's data folder for the app data folder <paramref name="appDataFolder"/>.</summary>
+    public static string DataFolderOf(string appDataFolder) => Path.Combine(appDataFolder, FolderName);
+
+    /// <summary>A loopback address whose port was free a moment ago, so the app knows the backend's address before it has started.</summary>
+    public static string FreeLoopbackAddress()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return "http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    /// <summary>Starts the server on <paramref name="address"/> (seeding the demo catalogue into a new folder) and returns once it listens.</summary>
+    /// <remarks>Slow on a first run; call it off the main thread.</remarks>
+    public static async Task<EmbeddedBackend> StartAsync(string appDataFolder, string address, CancellationToken cancellation = default)
+    {
+        var folder = DataFolderOf(appDataFolder);
+        PrivateFolder.Create(folder);
+        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Url = address, Seed = true, PregenerateAssets = false }, cancellation)
+            .ConfigureAwait(false);
+        return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets);
+    }
+
+    /// <inheritdoc />
+    public ValueTask DisposeAsync() => Server.DisposeAsync();
+}

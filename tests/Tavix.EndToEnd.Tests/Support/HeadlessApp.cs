@@ -1,0 +1,124 @@
+using Tavix.App.accounts;
+using Tavix.App.ar;
+using Tavix.App.backend;
+using Tavix.App.core;
+using Tavix.App.scene;
+using Tavix.App.storage;
+using Tavix.App.ui;
+using Tavix.Platform.Device;
+using Tavix.Platform.Engine;
+using Tavix.Platform.UI;
+
+namespace Tavix.EndToEnd.Tests.Support;
+
+/// <summary>
+/// One run of the app without a window, on a manual clock: the catalogue store, the sign-in and loading components,
+/// the login screen, and a shell with its screens, blocker and message panel; started as the interface shell starts it.
+/// </summary>
+internal sealed class HeadlessApp : IDisposable
+{
+    private readonly MessageWatcher watcher;
+
+    private HeadlessApp(string dataFolder, string version)
+    {
+        StartNewRun();
+        Loop = new ManualWorld();
+        Screen.SetSize(540, 1170);
+        Application.Configure(dataFolder, version);
+        Scene = AppScene.Create();
+        var pictures = Scene.Managers.AddComponent<NoPictures>();
+        Scene.Catalogue.CImagenes = Scene.DemoGrid.CImagenes = Scene.Products.CImagenes = pictures;
+        watcher = Scene.Layout.Interface.panelInfo!.AddComponent<MessageWatcher>();
+    }
+
+    /// <summary>The app's scene.</summary>
+    public AppScene Scene { get; }
+
+    /// <summary>The loop.</summary>
+    public ManualWorld Loop { get; }
+
+    /// <summary>The in-memory catalogue.</summary>
+    public gestorDatos Store => Scene.Store;
+
+    /// <summary>The screen controller.</summary>
+    public ControllerInterface Shell => Scene.Interface;
+
+    /// <summary>The sign-in and loading components.</summary>
+    public AccountsServices Services => Scene.Accounts.Services;
+
+    /// <summary>The login screen.</summary>
+    public AccountsPanels Panels => Scene.Accounts.Panels;
+
+    /// <summary>The session buttons.</summary>
+    public (Button SignIn, Button Session) SessionButtons => Scene.Accounts.SessionButtons;
+
+    /// <summary>The login component.</summary>
+    public Login Login => Services.Login;
+
+    /// <summary>The working references of the login screen.</summary>
+    public LoginLayout Layout => Login.layout;
+
+    /// <summary>Every message the message panel showed, in order.</summary>
+    public IReadOnlyList<string> Messages => watcher.Shown;
+
+    /// <summary>Starts the app on <paramref name="dataFolder"/> with <paramref name="settings"/>, or with those the host has set up (null).</summary>
+    public static HeadlessApp Start(string dataFolder, AppSettings? settings, string version = "1.0.0")
+    {
+        if (settings is not null)
+        {
+            AppSettings.Current = settings;
+            AppSettings.Pending = null;
+        }
+
+        return new HeadlessApp(dataFolder, version);
+    }
+
+    /// <summary>Runs the loop, letting no loop time pass while requests are under way, until <paramref name="condition"/> holds.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 30) =>
+        Assert.True(Loop.RunUntilAwaitingIo(condition, timeoutSeconds, frame: 0.05), "the app never got there");
+
+    /// <summary>Runs <paramref name="seconds"/> of loop time, waiting for requests as they come.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = Loop.World.Timing.Elapsed + seconds - 1e-6;
+        Loop.RunUntilAwaitingIo(() => Loop.World.Timing.Elapsed >= end, seconds + 1, frame: 0.05);
+    }
+
+    /// <summary>Whether the start has settled: a catalogue load has ended, the camera view shows and nothing keeps the interface blocked.</summary>
+    public bool Settled => Store.cargaFinalizada && !controllerHits.blockAll && !Shown(Shell.panelBlockAll) && !LoadingProgress.Active;
+
+    /// <summary>Whether <paramref name="obj"/> is shown.</summary>
+    public static bool Shown(SceneObject? obj) => obj?.ActiveInHierarchy == true;
+
+    /// <summary>Types into the login fields and presses "Entrar".</summary>
+    public void SignIn(string user, string password)
+    {
+        // An awaited step of the test may have moved it to another thread.
+        Loop.World.MakeCurrent();
+        SessionButtons.SignIn.OnClick.Invoke();
+        Layout.textoMail!.Text = user;
+        Layout.textoPass!.Text = password;
+        Panels.Enter.OnClick.Invoke();
+    }
+
+    /// <summary>Ends the run, as closing the app does.</summary>
+    public void Dispose()
+    {
+        Loop.Dispose();
+        StartNewRun();
+    }
+
+    // What a new process would start with.
+    private static void StartNewRun()
+    {
+        gestorDatos.ClearRegistration();
+        parserPeticiones.oauth = null;
+        parserPeticiones.isLoadingNewToken = false;
+        OfflinePetitions.StartNewRun();
+        getUrl.StartNewRun();
+        LoadingProgress.Reset();
+        controllerHits.blockAll = false;
+        controllerMessages.panelInfo = null;
+        LaunchHandOver.Extras = new Dictionary<string, string>();
+    }
+}
