@@ -3,17 +3,18 @@ using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
+using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Gestures;
 
 namespace Tavix.EndToEnd.Tests;
 
 /// <summary>A salesperson's visit to the living room: products from the catalogue placed, moved, turned, one deleted and the room reset.</summary>
-public sealed class PlacementJourneyTests(BackendFixture backend) : IClassFixture<BackendFixture>
+public sealed class PlacementJourneyTests : AppAndServer
 {
     [Fact]
     public void ProductsFromTheCataloguePlacedSelectedDraggedTurnedDeletedAndCleared()
     {
-        using var session = new RoomSession(backend);
+        using var session = new RoomSession(Data, Server);
         var layout = session.Scene.Layout;
 
         // A floor stand, from the catalogue, on the open floor ahead and to the left.

@@ -1,65 +1,53 @@
-using System.Collections;
 using System.Numerics;
-using Tavix.App.accounts;
 using Tavix.App.ar;
-using Tavix.App.backend;
 using Tavix.App.catalogue;
-using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.storage;
+using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 using Tavix.Platform.UI.Events;
 
-namespace Tavix.EndToEnd.Tests;
+namespace Tavix.EndToEnd.Tests.Support;
 
 /// <summary>
-/// The app signed in to the real backend with the demo account, its catalogue loaded through the app's own requests, in
-/// the simulated living room on a manual clock; driven with fingers as a user would.
+/// The app started on the demo of the real backend, in the simulated living room on a manual clock, driven with fingers
+/// as a user would.
 /// </summary>
 internal sealed class RoomSession : IDisposable
 {
     private static readonly List<ARRaycastHit> Hits = [];
-    private readonly string folder = Directory.CreateTempSubdirectory("tavix-e2e").FullName;
 
-    public RoomSession(BackendFixture backend)
+    /// <summary>Starts the app on <paramref name="data"/> against <paramref name="server"/> and waits until the demo has opened.</summary>
+    public RoomSession(string data, TestServer server)
     {
-        controllerHits.blockAll = false;
         controllerPresetInteraction.isModePresetEnable = false;
         controllerPresetInteraction.hayObjetoColocado = false;
         ShadowsTavix.bestPlane = null;
         ShadowsTavix.bestID = null;
-        parserPeticiones.oauth = null;
-        gestorDatos.ClearRegistration();
-        var secrets = backend.Server.Secrets;
-        AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
-        AppSettings.Current.FixedAccessToken = secrets.FixedAccessToken;
-        AppSettings.Current.DemoAccountId = secrets.DemoAccountId;
-        AppSettings.Current.DemoPassword = secrets.DemoPassword;
-        _ = new ConfigTavix();
-        Loop = new ManualWorld();
-        Screen.SetSize(540, 1170);
-        Application.Configure(folder, "1.0.0");
         var room = EnvironmentLoader.Load(Path.Combine(EnvironmentLoader.DefaultFolder, "living_room.json"));
-        Scene = AppScene.Create(new PlaneDiscovery(room, new DiscoverySettings { Seed = 4 }));
-        Scene.Login.demoOn = true;
+        App = HeadlessApp.Start(data, server.AppSettings(), tracker: new PlaneDiscovery(room, DiscoverySettings.ForTests(4)));
         Rig = new SimulatedCameraRig(Scene.Ar!.Camera.Transform);
         Rig.Place(room);
-        Loop.RunFor(0.6);
-        SignInAndLoad(secrets.DemoAccountId, secrets.DemoPassword);
+        App.RunUntil(() => App.Settled && App.Messages.Count > 0, 120);
+        Assert.True(App.Login.demoOn);
     }
 
-    public ManualWorld Loop { get; }
-
-    public AppScene Scene { get; }
+    public HeadlessApp App { get; }
 
     public SimulatedCameraRig Rig { get; }
+
+    public AppScene Scene => App.Scene;
+
+    public ManualWorld Loop => App.Loop;
 
     public ControllerProducts Products => Scene.Products;
 
     public InputState Input => EventSystem.Current!.Input;
+
+    /// <summary>True when screen <paramref name="screen"/> is shown.</summary>
+    public bool Shown(ScreenType screen) => Scene.Interface.layout.mainScreens[(int)screen].ActiveInHierarchy;
 
     /// <summary>Turns the camera to the heading and tilt given, sweeping round it as a user scanning the floor does, until a plane is under the screen centre.</summary>
     public void Aim(float yaw, float pitch)
@@ -80,14 +68,14 @@ internal sealed class RoomSession : IDisposable
     public void ChooseFromCatalogue(string type, string id)
     {
         Tap(Scene.Layout.Catalogue);
-        if (Shown(App.ui.ScreenType.produts))
+        if (Shown(ScreenType.produts))
         {
             // The catalogue reopens the last product grid; the back key leads to the demo grid.
             Input.PressKey(Key.Escape);
             Frames(1);
         }
 
-        Assert.True(Shown(App.ui.ScreenType.categorias), "the demo grid is not open");
+        Assert.True(Shown(ScreenType.categorias), "the demo grid is not open");
         Scene.Interface.SelectTypeOfProduct(Scene.Store.listaSubCategorias.FindIndex(t => t.id == type));
         Frames(2);
         var index = Products.objectSelected.FindIndex(p => p.identifier == id);
@@ -95,14 +83,11 @@ internal sealed class RoomSession : IDisposable
         Tap(Products.ButtomsProducts[index].GetComponentsInChildren<Button>().First(b => b.Name != "Download"));
     }
 
-    /// <summary>True when screen <paramref name="screen"/> is shown.</summary>
-    public bool Shown(App.ui.ScreenType screen) => Scene.Interface.layout.mainScreens[(int)screen].ActiveInHierarchy;
-
     /// <summary>Waits, without loop time passing, for the download, then lets the indicator settle on the plane.</summary>
     public void WaitForTheIndicator()
     {
         Assert.True(controllerHits.blockAll, "touches are not blocked during the download");
-        Assert.True(Loop.RunUntilPosted(() => !controllerHits.blockAll, 60), "the download did not end");
+        App.RunUntil(() => !controllerHits.blockAll, 60);
         Frames(2);
         Assert.True(Products.PO!.isPlacing, "the product is not being placed");
         Loop.RunFor(0.6);
@@ -173,13 +158,7 @@ internal sealed class RoomSession : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Loop.Dispose();
-        gestorDatos.ClearRegistration();
-        parserPeticiones.oauth = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => App.Dispose();
 
     private void Look(Vector2 degrees, double seconds)
     {
@@ -189,33 +168,5 @@ internal sealed class RoomSession : IDisposable
             Rig.Apply(new CameraMoveInput(Vector2.Zero, 0, degrees / frames, false), 1f / 30);
             Loop.Step(1.0 / 30);
         }
-    }
-
-    // Signs in with the app's own requests (the account, then the OAuth tokens) and loads the company's types and products.
-    private void SignInAndLoad(string user, string password)
-    {
-        var managers = Scene.Managers;
-        var requests = managers.AddComponent<peticionesAPP>();
-        Scene.Store.PP = requests;
-        Usuario? signedIn = null;
-        Run(requests.peticionUsuario(user, password, u => signedIn = u, _ => { }, _ => { }, _ => { }));
-        Assert.NotNull(signedIn);
-        Scene.Store.currentUser = signedIn;
-        var tokensFailed = true;
-        Run(parserPeticiones.InitSecureAPI(signedIn!.id, f => tokensFailed = f));
-        Assert.False(tokensFailed);
-        Scene.Store.currentCompany = new Empresa { id = signedIn.idEmpresa };
-
-        var types = managers.AddComponent<controllerSubCategoriasBD>();
-        types.PSC = managers.AddComponent<peticionesSubCategoriasDB>();
-        types.loadSubCategoria(signedIn.idEmpresa, null);
-        managers.AddComponent<ControllerBDProduct>().downloadProduct(signedIn.idEmpresa, null);
-        Assert.True(Loop.RunUntilPosted(() => types.SubCategoriaLoad && Scene.Store.datosDercargados, 30), "the catalogue did not load");
-    }
-
-    private void Run(IEnumerator routine)
-    {
-        var task = Scene.Products.StartCoroutine(routine);
-        Assert.True(Loop.RunUntilPosted(() => task.IsDone, 30), "the request did not end");
     }
 }
