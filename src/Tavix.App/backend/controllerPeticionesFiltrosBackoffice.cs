@@ -26,15 +26,7 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
         var batch = Batch(nombres, f => [("nombre", f.nombre), ("idsubcategoria", f.idsubcategoria)]);
         yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("filtro") + "?" + Parameters(batch, idempresa), r.Body, r.Code, true);
         var added = r.Lista(d => AddedFiltro(d, idempresa));
-        var byId = added is null ? null : r.Read(() => new OrderedDictionary<string, Filtro>(added.Select(f => KeyValuePair.Create(f.idfiltro, f))));
-        if (byId is null)
-        {
-            lista([]);
-            fallo(true);
-            yield break;
-        }
-
-        lista(byId);
+        Callbacks.DeliverOrEmpty(added is null ? null : r.Read(() => controllerPeticionesFiltros.ByIdentifier(added)), [], lista, fallo);
     }
 
     /// <summary>Adds filter values: <paramref name="lista"/> gets the new values (and fallo is not called), or an empty list then fallo(true).</summary>
@@ -43,15 +35,7 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
         var r = new Respuesta();
         var batch = Batch(nombres, s => [("nombre", s.nombre), ("idsubcategoria", s.idsubcategoria), ("idfiltro", s.idfiltro)]);
         yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("subfiltro") + "?" + Parameters(batch, idempresa), r.Body, r.Code, true);
-        var added = r.Lista(d => AddedSubFiltro(d, idempresa));
-        if (added is null)
-        {
-            lista([]);
-            fallo(true);
-            yield break;
-        }
-
-        lista(added);
+        Callbacks.DeliverOrEmpty(r.Lista(d => AddedSubFiltro(d, idempresa)), [], lista, fallo);
     }
 
     /// <summary>Renames filters (names and ids only); fallo(true) unless the backend accepts the batch.</summary>

@@ -98,7 +98,7 @@ public sealed class CatalogueReader(Database database)
 
     /// <summary>A user's favourites among the products visible to a department.</summary>
     public List<object> Favourites(string userId, string? department) => Read(c => c.Query(
-        $"""
+        """
         SELECT f.id_correo, f.id_producto FROM favourites f JOIN products p ON p.id = f.id_producto
         WHERE f.id_correo = $u AND ($dep IS NULL OR p.departamento IS NULL OR p.departamento = $dep)
         ORDER BY f.added_at, f.id_producto

@@ -107,9 +107,6 @@ public sealed class FilterStore(Database database)
         return true;
     }) ?? false;
 
-    /// <summary>The key member of a level's batch objects.</summary>
-    public static string KeyOf(FilterLevel level) => Names(level).Key;
-
     // Table and column names come from this fixed switch, never from the request.
     private static (string Table, string Key) Names(FilterLevel level) =>
         level == FilterLevel.Filter ? ("filters", "idfiltro") : ("filter_values", "idsubfiltro");

@@ -27,7 +27,7 @@ public sealed class OfferStore(Database database, ServerClock clock, IOptions<Se
         }
 
         var id = $"{clock.Now:yyyyMMddHHmmss}-{Guid.NewGuid():N}";
-        var folder = Path.Combine(options.Value.OfferFolder, id);
+        var folder = FolderOf(id);
         var photos = OfferBody.Photos(root, out var skipped);
         try
         {

@@ -45,14 +45,7 @@ internal sealed class Canvas
     /// <summary>Adds a stroked polyline with round caps and joins.</summary>
     public Canvas AddStroke(IReadOnlyList<Vector2> points, float width, bool closed = false)
     {
-        StrokeInto(points, width, closed, 1);
-        return this;
-    }
-
-    /// <summary>Cuts a stroked polyline with round caps and joins out of the current shape.</summary>
-    public Canvas CutStroke(IReadOnlyList<Vector2> points, float width, bool closed = false)
-    {
-        StrokeInto(points, width, closed, 0);
+        StrokeInto(points, width, closed);
         return this;
     }
 
@@ -142,7 +135,7 @@ internal sealed class Canvas
         _rgba[i + 3] = a + _rgba[i + 3] * keep;
     }
 
-    private void StrokeInto(IReadOnlyList<Vector2> points, float width, bool closed, byte value)
+    private void StrokeInto(IReadOnlyList<Vector2> points, float width, bool closed)
     {
         var r = width / 2f;
         var n = points.Count;
@@ -155,13 +148,13 @@ internal sealed class Canvas
             if (d.LengthSquared() > 1e-8f)
             {
                 var side = Vector2.Normalize(new Vector2(-d.Y, d.X)) * r;
-                Raster([a + side, b + side, b - side, a - side], value);
+                Raster([a + side, b + side, b - side, a - side], 1);
             }
         }
 
         foreach (var p in points)
         {
-            Raster(Figures.Circle(p, r, 24), value);
+            Raster(Figures.Circle(p, r, 24), 1);
         }
     }
 

@@ -54,14 +54,6 @@ internal static class Figures
         return points;
     }
 
-    /// <summary>A ring sector (annulus piece) between two radii, angles in degrees.</summary>
-    public static Vector2[] RingSector(Vector2 centre, float inner, float outer, float fromDegrees, float toDegrees, int steps = 32)
-    {
-        var outerArc = Arc(centre, outer, fromDegrees, toDegrees, steps);
-        var innerArc = Arc(centre, inner, toDegrees, fromDegrees, steps);
-        return [.. outerArc, .. innerArc];
-    }
-
     /// <summary>A regular star or polygon with alternating outer and inner radii.</summary>
     public static Vector2[] Star(Vector2 centre, float outer, float inner, int points, float rotationDegrees = -90f)
     {

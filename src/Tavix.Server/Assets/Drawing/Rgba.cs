@@ -37,7 +37,4 @@ internal readonly record struct Rgba(float R, float G, float B, float A = 1f)
 
     /// <summary>A darker shade (t from 0 to 1 towards black).</summary>
     public Rgba Darker(float t) => Mix(new Rgba(0, 0, 0, A), t);
-
-    /// <summary>Relative luminance (sRGB weights on the gamma-encoded channels, good enough to pick contrast).</summary>
-    public float Luminance => 0.2126f * R + 0.7152f * G + 0.0722f * B;
 }
