@@ -24,15 +24,7 @@ public sealed class controllerPeticionesFiltros : Behaviour
         var r = new Respuesta();
         yield return parserPeticiones.rutinaPeticion(ApiUrl.Query("filtro", ("idempresa", idEmpresa)), r.Body, r.Code, true);
         var filtros = r.Lista(createFiltro);
-        var byId = filtros is null ? null : r.Read(() => ByIdentifier(filtros));
-        if (byId is null)
-        {
-            lista([]);
-            fallo(true);
-            yield break;
-        }
-
-        lista(byId);
+        Callbacks.DeliverOrEmpty(filtros is null ? null : r.Read(() => ByIdentifier(filtros)), [], lista, fallo);
     }
 
     /// <summary>Filter values: <paramref name="lista"/> then fallo(false), or fallo(true).</summary>
@@ -151,8 +143,8 @@ public sealed class controllerPeticionesFiltros : Behaviour
         }
     }
 
-    // A repeated idfiltro makes the answer unreadable.
-    private static OrderedDictionary<string, Filtro> ByIdentifier(List<Filtro> filtros)
+    /// <summary>Filters by idfiltro in list order; a repeated idfiltro makes the answer unreadable (it throws).</summary>
+    internal static OrderedDictionary<string, Filtro> ByIdentifier(List<Filtro> filtros)
     {
         var byId = new OrderedDictionary<string, Filtro>();
         foreach (var f in filtros)

@@ -24,17 +24,9 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
     {
         var r = new Respuesta();
         var batch = Batch(nombres, f => [("nombre", f.nombre), ("idsubcategoria", f.idsubcategoria)]);
-        yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("filtro") + "?" + Parameters(batch, idempresa), r.Body, r.Code, true);
+        yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("filtro", BatchParameters(batch, idempresa)), r.Body, r.Code, true);
         var added = r.Lista(d => AddedFiltro(d, idempresa));
-        var byId = added is null ? null : r.Read(() => new OrderedDictionary<string, Filtro>(added.Select(f => KeyValuePair.Create(f.idfiltro, f))));
-        if (byId is null)
-        {
-            lista([]);
-            fallo(true);
-            yield break;
-        }
-
-        lista(byId);
+        Callbacks.DeliverOrEmpty(added is null ? null : r.Read(() => controllerPeticionesFiltros.ByIdentifier(added)), [], lista, fallo);
     }
 
     /// <summary>Adds filter values: <paramref name="lista"/> gets the new values (and fallo is not called), or an empty list then fallo(true).</summary>
@@ -42,16 +34,8 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
     {
         var r = new Respuesta();
         var batch = Batch(nombres, s => [("nombre", s.nombre), ("idsubcategoria", s.idsubcategoria), ("idfiltro", s.idfiltro)]);
-        yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("subfiltro") + "?" + Parameters(batch, idempresa), r.Body, r.Code, true);
-        var added = r.Lista(d => AddedSubFiltro(d, idempresa));
-        if (added is null)
-        {
-            lista([]);
-            fallo(true);
-            yield break;
-        }
-
-        lista(added);
+        yield return parserPeticiones.rutinaPeticionPOST(ApiUrl.Query("subfiltro", BatchParameters(batch, idempresa)), r.Body, r.Code, true);
+        Callbacks.DeliverOrEmpty(r.Lista(d => AddedSubFiltro(d, idempresa)), [], lista, fallo);
     }
 
     /// <summary>Renames filters (names and ids only); fallo(true) unless the backend accepts the batch.</summary>
@@ -109,12 +93,12 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
         return batch.ToJsonString();
     }
 
-    private static string Parameters(string batch, string idempresa) => ApiUrl.Form(("dictionary", batch), ("idempresa", idempresa));
+    private static (string Name, string? Value)[] BatchParameters(string batch, string idempresa) => [("dictionary", batch), ("idempresa", idempresa)];
 
     private static IEnumerator Update(string endpoint, string batch, Action<bool> fallo, string idempresa)
     {
         var r = new Respuesta();
-        yield return parserPeticiones.rutinaPeticionPUT(ApiUrl.Query(endpoint), Parameters(batch, idempresa), r.Body, r.Code, true);
+        yield return parserPeticiones.rutinaPeticionPUT(ApiUrl.Query(endpoint), ApiUrl.Form(BatchParameters(batch, idempresa)), r.Body, r.Code, true);
         if (!(r.valida && r.EnvelopeOk()))
         {
             fallo(true);
@@ -124,7 +108,7 @@ public sealed class controllerPeticionesFiltrosBackoffice : Behaviour
     private static IEnumerator Delete(string endpoint, string batch, string idempresa)
     {
         long code = 0;
-        yield return parserPeticiones.rutinaPeticionDelete(ApiUrl.Query(endpoint) + "?" + Parameters(batch, idempresa), c => code = c, true);
+        yield return parserPeticiones.rutinaPeticionDelete(ApiUrl.Query(endpoint, BatchParameters(batch, idempresa)), c => code = c, true);
         Log.Info("Borrado de " + endpoint + ": " + code);
     }
 

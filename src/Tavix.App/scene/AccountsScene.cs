@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
@@ -43,6 +44,7 @@ public sealed class AccountsScene
 
         var panels = AccountsPanels.Build(root, scene.Login, services.RestorePassword);
         var buttons = AccountsPanels.BuildSessionButtons(SessionArea(interfaceLayout.mainScreens[(int)ScreenType.mainScreen]), scene.Login);
+        TakeCompanyColour(scene.Layout.Brand, root, buttons);
         scene.Login.layoutIphone.botonesBloquear.AddRange([scene.Layout.Catalogue, scene.Layout.CatalogueShortcut]);
         if (interfaceLayout.loadALL is { } loading)
         {
@@ -50,6 +52,29 @@ public sealed class AccountsScene
         }
 
         return new AccountsScene(services, panels, buttons);
+    }
+
+    // The session buttons and the pop-ups' buttons follow the company's colour; the login and restore pages keep the app's own.
+    private static void TakeCompanyColour(ElementosMarca brand, RectTransform root, (Button SignIn, Button Session) session)
+    {
+        brand.colorAzul.Add(session.SignIn.GetComponent<Image>()!);
+        brand.colorAzul.Add(session.Session.Transform.Find("Borde")!.SceneObject.GetComponent<Image>()!);
+        brand.textoAzul.Add(session.Session.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        foreach (var button in root.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            var dialog = button.Transform.Parent?.Parent?.Parent?.SceneObject;
+            if (dialog is null || dialog.Name == "PanelSesion" || button.SceneObject.Name is not ("Principal" or "Secundario"))
+            {
+                continue;
+            }
+
+            var filled = button.SceneObject.Name == "Principal";
+            brand.colorAzulPopUp.Add(filled ? button.GetComponent<Image>()! : button.Transform.Find("Borde")!.SceneObject.GetComponent<Image>()!);
+            if (!filled)
+            {
+                brand.textoAzulPopUp.Add(button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+            }
+        }
     }
 
     // Top middle of the camera view, between the reset button and the shortcuts.

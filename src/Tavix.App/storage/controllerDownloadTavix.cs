@@ -75,13 +75,10 @@ public partial class controllerDownloadTavix : Behaviour
             yield break;
         }
 
-        var company = CachePaths.CurrentCompany;
-        var folder = CachePaths.Folder(CachePaths.ModelsFolder, company);
-        var urlLocal = CachePaths.File(folder, ID.ToLowerInvariant());
+        var urlLocal = LocalFile(ID, ID.ToLowerInvariant(), out var company);
         bundleResource = null;
-        if (urlLocal is null || !CachePaths.Ensure(folder!))
+        if (urlLocal is null)
         {
-            Log.Error("Identificador no válido para la caché: " + ID);
             falloEnDescarga(true);
             yield break;
         }
@@ -143,14 +140,11 @@ public partial class controllerDownloadTavix : Behaviour
     /// </summary>
     public IEnumerator DownloadImage2D(string ID, bool save, Action<bool> falloEnDescarga, DateTime time)
     {
-        var company = CachePaths.CurrentCompany;
-        var folder = CachePaths.Folder(CachePaths.ModelsFolder, company);
         var name = ID.ToLowerInvariant() + ".png";
-        var urlLocal = CachePaths.IsSafeName(ID) ? CachePaths.File(folder, name) : null;
+        var urlLocal = LocalFile(ID, name, out var company);
         bundleResource = null;
-        if (urlLocal is null || !CachePaths.Ensure(folder!))
+        if (urlLocal is null)
         {
-            Log.Error("Identificador no válido para la caché: " + ID);
             falloEnDescarga(true);
             yield break;
         }
@@ -225,5 +219,21 @@ public partial class controllerDownloadTavix : Behaviour
             Log.Error("No se puede borrar " + urlLocal + ": " + e.Message);
             return false;
         }
+    }
+
+    // The file of a download in the current company's models folder, the folder made; null (logged) when the
+    // identifier cannot name a file there.
+    private static string? LocalFile(string id, string name, out string company)
+    {
+        company = CachePaths.CurrentCompany;
+        var folder = CachePaths.Folder(CachePaths.ModelsFolder, company);
+        var path = CachePaths.IsSafeName(id) ? CachePaths.File(folder, name) : null;
+        if (path is null || !CachePaths.Ensure(folder!))
+        {
+            Log.Error("Identificador no válido para la caché: " + id);
+            return null;
+        }
+
+        return path;
     }
 }

@@ -276,18 +276,19 @@ public class ControllerInterface : Behaviour
         ChangeScreen(ScreenType.produts);
     }
 
-    /// <summary>A product button: hands product <paramref name="i"/> of the grid to placement and shows the camera view.</summary>
+    /// <summary>A product button: shows the camera view and hands product <paramref name="i"/> of the grid to placement.</summary>
+    /// <remarks>The camera view opens first: opening it lifts the touch block, which the download then puts back until it ends.</remarks>
     public void SelectProduct(int i)
     {
-        controllerP?.showObjectNormal(i);
         ChangeScreen(ScreenType.mainScreen);
+        controllerP?.showObjectNormal(i);
     }
 
-    /// <summary>A favourite's or preset's product: hands <paramref name="p"/> to placement and shows the camera view.</summary>
+    /// <summary>A favourite's or preset's product: shows the camera view and hands <paramref name="p"/> to placement.</summary>
     public void SelectProductFavorite(Product p)
     {
-        controllerP?.showObject(p);
         ChangeScreen(ScreenType.mainScreen);
+        controllerP?.showObject(p);
     }
 
     /// <summary>The cancel button of a product being placed: removes it and reopens the catalogue.</summary>

@@ -219,6 +219,47 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
         Assert.False(hint.ActiveSelf);
     }
 
+    [Fact]
+    public void InAPresetWithAProductPlacedTheNextOneAppearsAtOnceWhereTheLastOneWas()
+    {
+        using var room = new PlacementRoom(backend);
+        var preset = room.Scene.Managers.AddComponent<Tavix.App.catalogue.controllerPresetInteraction>();
+        room.Indicator.CPI = preset;
+        preset.currentPos = new Vector3(0.4f, 0, 0.2f);
+        preset.currentRot = Rotations.Yaw(30);
+        Tavix.App.catalogue.controllerPresetInteraction.isModePresetEnable = true;
+        Tavix.App.catalogue.controllerPresetInteraction.hayObjetoColocado = true;
+        try
+        {
+            room.StartPlacing(PlacementRoom.Catalogue("NM-S01"));
+
+            var placed = room.Products.currentObject!;
+            Assert.False(room.Indicator.isPlacing);
+            Assert.Equal(preset.currentPos, placed.Transform.Position);
+            Assert.True(Rotations.Angle(preset.currentRot, placed.Transform.Rotation) < 0.01f);
+            Assert.True(placed.GetComponent<Product>()!.isSelected);
+            Assert.False(room.Indicator.ShadowObject!.GetComponentInChildren<MeshRenderer>()!.Enabled);
+        }
+        finally
+        {
+            Tavix.App.catalogue.controllerPresetInteraction.isModePresetEnable = false;
+            Tavix.App.catalogue.controllerPresetInteraction.hayObjetoColocado = false;
+        }
+    }
+
+    [Fact]
+    public void DeletingWithNothingSelectedRemovesNothing()
+    {
+        using var room = new PlacementRoom(backend);
+        var placed = room.Place(PlacementRoom.Catalogue("NM-S01"));
+        room.Products.deselectProduct();
+
+        room.Products.deleteProduct();
+
+        Assert.True(placed.Exists());
+        Assert.Equal([placed], room.Products.listaObjetosEscena);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     // The box round the product's own meshes: the selection mark and the wall shadow left out.

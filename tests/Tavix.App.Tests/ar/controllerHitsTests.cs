@@ -48,6 +48,7 @@ public sealed class controllerHitsTests : IDisposable
     [InlineData("A", "two, wait 1.1, tap B", "B")] // a second later presses count again
     [InlineData("A", "block, tap B", "A")] // the interface is blocked (a download, a panel)
     [InlineData("A", "block, tap B, unblock, tap B", "B")]
+    [InlineData("A", "tour, tap B", "A")] // the guided tour drives the gestures itself
     [InlineData("A", "panel, tap B", "A")] // on the interface
     [InlineData("A", "placing, tap B", "A")] // while a product is being placed
     public void PressesSelectAndReleaseAsScripted(string selectedBefore, string script, string selectedAfter)
@@ -200,6 +201,9 @@ public sealed class controllerHitsTests : IDisposable
                     break;
                 case "unblock":
                     controllerHits.blockAll = false;
+                    break;
+                case "tour":
+                    controllerHitsTutorial.blockAll = false;
                     break;
                 case "panel":
                     // An interface panel over the lower half of the screen, where the products show.

@@ -58,6 +58,7 @@ public abstract class LoadingFixture : ScriptedLoopFixture
         Services = AccountsServices.Build(managers, store);
         var canvas = UiBuilder.Canvas().RectTransform;
         AccountsPanels.Build(canvas, Services.Login, Services.RestorePassword);
+        AccountsPanels.BuildSessionButtons(UiBuilder.Rect(canvas, "Sesion"), Services.Login);
         PanelInfo = UiBuilder.Rect(canvas, "PanelInfo").SceneObject;
         UiBuilder.Text(PanelInfo.Transform, "Texto", "", 20, Tavix.Platform.Rendering.Color.White);
         PanelInfo.SetActive(false);

@@ -21,7 +21,7 @@ public sealed record LocalFilePair(
         new("Category", "Category.tavix", "CategoryDemo.tavix", "System.Collections.Generic.List`1", g => g.SaveCategory(), g => g.LoadCategory(), () => gestorDatos.Instance.listaCategorias),
         new("SubCategory", "SubCategory.tavix", "SubCategoryDemo.tavix", "System.Collections.Generic.List`1", g => g.SaveSubCategory(), g => g.LoadSubCategory(), () => gestorDatos.Instance.listaSubCategorias),
         new("Company", "Company.tavix", "CompanyDemo.tavix", "Empresa", g => g.SaveCompany(), g => g.LoadCompany(), () => gestorDatos.Instance.currentCompany!),
-        new("User", "User.tavix", "UserDemo.tavix", "Usuario", g => g.SaveUser(), g => g.LoadUser(gestorDatos.Instance.login!.demoOn ? accounts.Login.idCuentaDemo : "cualquiera"), () => gestorDatos.Instance.currentUser!),
+        new("User", "User.tavix", "UserDemo.tavix", "Usuario", g => g.SaveUser(), g => g.LoadUser(gestorDatos.Instance.login!.demoOn ? Tavix.App.accounts.Login.idCuentaDemo : "cualquiera"), () => gestorDatos.Instance.currentUser!),
         new("Preset", "Preset.tavix", "PresetDemo.tavix", "System.Collections.Generic.List`1", g => g.SavePresets(), g => g.LoadPreset(), () => gestorDatos.Instance.listaPresets),
         new("Pregunta", "Pregunta.tavix", "PreguntaDemo.tavix", "System.Collections.Generic.List`1", g => g.SavePregunta(), g => g.LoadPregunta(), () => gestorDatos.Instance.listaPreguntas),
         new("Vesa", "Vesa.tavix", "VesaDemo.tavix", "System.Collections.Generic.Dictionary`2", g => g.SaveVesa(), g => g.LoadVesa(), () => gestorDatos.Instance.vesa),

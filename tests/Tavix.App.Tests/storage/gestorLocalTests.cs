@@ -98,11 +98,11 @@ public sealed class gestorLocalTests : IDisposable
     public void LoadUserGivenTheDemoIdReadsTheDemoFileWhateverTheFlag()
     {
         local.Demo = true;
-        gestorDatos.Instance.currentUser = new Usuario { id = accounts.Login.idCuentaDemo, Contrasenna = "demo" };
+        gestorDatos.Instance.currentUser = new Usuario { id = Tavix.App.accounts.Login.idCuentaDemo, Contrasenna = "demo" };
         local.GL.SaveUser();
         local.Demo = false;
 
-        Assert.Equal(accounts.Login.idCuentaDemo, local.GL.LoadUser(accounts.Login.idCuentaDemo).id);
+        Assert.Equal(Tavix.App.accounts.Login.idCuentaDemo, local.GL.LoadUser(Tavix.App.accounts.Login.idCuentaDemo).id);
         Assert.Equal("mal", local.GL.LoadUser("cualquiera").id);
     }
 

@@ -5,6 +5,7 @@ using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.storage;
 using Tavix.App.ui;
+using Tavix.Platform.AR;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
@@ -19,13 +20,13 @@ internal sealed class HeadlessApp : IDisposable
 {
     private readonly MessageWatcher watcher;
 
-    private HeadlessApp(string dataFolder, string version)
+    private HeadlessApp(string dataFolder, string version, IPlaneTracker? tracker)
     {
         StartNewRun();
         Loop = new ManualWorld();
         Screen.SetSize(540, 1170);
         Application.Configure(dataFolder, version);
-        Scene = AppScene.Create();
+        Scene = AppScene.Create(tracker);
         var pictures = Scene.Managers.AddComponent<NoPictures>();
         Scene.Catalogue.CImagenes = Scene.DemoGrid.CImagenes = Scene.Products.CImagenes = pictures;
         watcher = Scene.Layout.Interface.panelInfo!.AddComponent<MessageWatcher>();
@@ -61,8 +62,11 @@ internal sealed class HeadlessApp : IDisposable
     /// <summary>Every message the message panel showed, in order.</summary>
     public IReadOnlyList<string> Messages => watcher.Shown;
 
-    /// <summary>Starts the app on <paramref name="dataFolder"/> with <paramref name="settings"/>, or with those the host has set up (null).</summary>
-    public static HeadlessApp Start(string dataFolder, AppSettings? settings, string version = "1.0.0")
+    /// <summary>
+    /// Starts the app on <paramref name="dataFolder"/> with <paramref name="settings"/>, or with those the host has set up
+    /// (null); <paramref name="tracker"/> finds the room's planes (none: a device without AR).
+    /// </summary>
+    public static HeadlessApp Start(string dataFolder, AppSettings? settings, string version = "1.0.0", IPlaneTracker? tracker = null)
     {
         if (settings is not null)
         {
@@ -70,7 +74,7 @@ internal sealed class HeadlessApp : IDisposable
             AppSettings.Pending = null;
         }
 
-        return new HeadlessApp(dataFolder, version);
+        return new HeadlessApp(dataFolder, version, tracker);
     }
 
     /// <summary>Runs the loop, letting no loop time pass while requests are under way, until <paramref name="condition"/> holds.</summary>

@@ -120,15 +120,6 @@ public sealed class CoroutineTests : IDisposable
         owner.StopAllCoroutines();
         loop.Step();
         Assert.Equal((1, 2), (a, b));
-
-        static IEnumerator Count(Action tick)
-        {
-            while (true)
-            {
-                tick();
-                yield return null;
-            }
-        }
     }
 
     [Theory]
@@ -141,7 +132,7 @@ public sealed class CoroutineTests : IDisposable
         var parent = new SceneObject("parent");
         owner.Transform.SetParent(parent.Transform);
         var ticks = 0;
-        var c = owner.StartCoroutine(Forever());
+        var c = owner.StartCoroutine(Count(() => ticks++));
         switch (how)
         {
             case "destroy": Component.Destroy(owner.SceneObject); break;
@@ -153,35 +144,17 @@ public sealed class CoroutineTests : IDisposable
         loop.RunFor(0.5);
         Assert.Equal(expectedTicks, ticks);
         Assert.True(c.IsDone);
-
-        IEnumerator Forever()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
     }
 
     [Fact]
     public void DisablingTheBehaviourAloneKeepsItsTasks()
     {
         var ticks = 0;
-        owner.StartCoroutine(Forever());
+        owner.StartCoroutine(Count(() => ticks++));
         owner.Enabled = false;
         loop.Step();
         loop.Step();
         Assert.Equal(3, ticks);
-
-        IEnumerator Forever()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
     }
 
     [Fact]
@@ -268,6 +241,16 @@ public sealed class CoroutineTests : IDisposable
             {
                 cleaned.Add("inner");
             }
+        }
+    }
+
+    // A task that calls tick once a frame for ever.
+    private static IEnumerator Count(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
         }
     }
 }
