@@ -7,10 +7,14 @@ using Tavix.Platform.UI;
 namespace Tavix.App.catalogue;
 
 /// <summary>A brand button of the catalogue strip: its picture, its highlight when selected, and its border in the company colour.</summary>
-/// <remarks>A button whose picture still shows the loading placeholder is never drawn highlighted.</remarks>
+/// <remarks>
+/// A button whose picture still shows the loading placeholder is never drawn highlighted; a selected one is
+/// highlighted once its picture arrives.
+/// </remarks>
 public class ComponentCategory : Behaviour
 {
     private static readonly Vector3 HighlightScale = new(0.97f, 0.95f, 1f);
+    private bool selected;
 
     /// <summary>The brand's picture.</summary>
     public Image? mainImage { get; set; }
@@ -58,33 +62,15 @@ public class ComponentCategory : Behaviour
     /// <summary>Draws the button highlighted, unless its picture is still the placeholder.</summary>
     public void SelectCategory()
     {
-        if (mainImage is null || maskImage is null)
-        {
-            return;
-        }
-
-        if (cargando is not null && ReferenceEquals(mainImage.Sprite, cargando))
-        {
-            DeselectCategory();
-            return;
-        }
-
-        maskImage.Sprite = mainImage.Sprite;
-        mainImage.Transform.LocalScale = HighlightScale;
-        maskImage.SceneObject.SetActive(true);
+        selected = true;
+        Draw(highlighted: !ShowsPlaceholder());
     }
 
     /// <summary>Draws the button plain.</summary>
     public void DeselectCategory()
     {
-        if (mainImage is null || maskImage is null)
-        {
-            return;
-        }
-
-        maskImage.Sprite = mainImage.Sprite;
-        mainImage.Transform.LocalScale = Vector3.One;
-        maskImage.SceneObject.SetActive(false);
+        selected = false;
+        Draw(highlighted: false);
     }
 
     /// <summary>Highlights brand <paramref name="k"/> alone and shows its types; nothing more when a button fails.</summary>
@@ -116,10 +102,33 @@ public class ComponentCategory : Behaviour
         controller?.SelectBrand(k);
     }
 
+    /// <summary>Highlights the selected button when its picture has arrived since it was selected.</summary>
+    protected override void Update()
+    {
+        if (selected && maskImage is { } mask && !mask.SceneObject.ActiveSelf && mainImage?.Sprite is not null && !ShowsPlaceholder())
+        {
+            Draw(highlighted: true);
+        }
+    }
+
     /// <summary>Stops listening to colour changes.</summary>
     protected override void OnDestroy()
     {
         gestorDatos.Instance.eventoColores -= ChangeColor;
         gestorCatalogo.botonesMarca.Remove(this);
+    }
+
+    private bool ShowsPlaceholder() => cargando is not null && ReferenceEquals(mainImage?.Sprite, cargando);
+
+    private void Draw(bool highlighted)
+    {
+        if (mainImage is null || maskImage is null)
+        {
+            return;
+        }
+
+        maskImage.Sprite = mainImage.Sprite;
+        mainImage.Transform.LocalScale = highlighted ? HighlightScale : Vector3.One;
+        maskImage.SceneObject.SetActive(highlighted);
     }
 }

@@ -76,9 +76,15 @@ internal static class CatalogueTemplates
         var card = Widgets.Card(root, "Tarjeta", AppTheme.Surface, 20);
         card.RaycastTarget = false;
         Inset(card.RectTransform, 6);
-        var mask = UiBuilder.Image(card.Transform, "Mascara", AppTheme.Brand.WithAlpha(0.18f));
+        // The highlight takes a copy of the brand's picture: kept to the picture's shape, it shows as a tinted rim round
+        // the shrunken picture, over a tinted card with a border in the company colour.
+        var mask = UiBuilder.Image(card.Transform, "Mascara", AppTheme.Brand.WithAlpha(0.35f));
         mask.RaycastTarget = false;
+        mask.PreserveAspect = true;
         CompanyColour.On(mask);
+        var fill = Widgets.Card(mask.Transform, "Relleno", AppTheme.Brand.WithAlpha(0.1f), 20);
+        fill.RaycastTarget = false;
+        CompanyColour.On(fill);
         var border = UiBuilder.Image(mask.Transform, "Borde", AppTheme.Brand, UiSprites.RoundedOutline((int)AppTheme.Px(20), (int)MathF.Max(2, AppTheme.Px(4))), ImageType.Sliced);
         border.RaycastTarget = false;
         mask.SceneObject.SetActive(false);

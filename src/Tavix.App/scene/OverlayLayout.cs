@@ -79,9 +79,10 @@ internal static class OverlayLayout
     private static void MessagePanel(PhoneLayout layout, RectTransform root)
     {
         var panel = UiBuilder.Rect(root, "PanelInfo");
-        var card = UiBuilder.Image(panel, "Fondo", AppTheme.Ink.WithAlpha(0.92f), UiSprites.RoundedRect((int)AppTheme.Px(24)), ImageType.Sliced);
+        var card = UiBuilder.Image(panel, "Fondo", AppTheme.Ink, UiSprites.RoundedRect((int)AppTheme.Px(24)), ImageType.Sliced);
         card.RaycastTarget = false;
-        Widgets.Place(card.RectTransform, 0.1f, 0.436f, 0.9f, 0.54f);
+        // Opaque and tall enough to cover the blocker's badge, which can still be up when a message comes.
+        Widgets.Place(card.RectTransform, 0.1f, 0.436f, 0.9f, 0.57f);
         var text = UiBuilder.Text(panel, "TextoInfo", "", AppTheme.Px(23), Color.White, TextAnchor.MiddleCenter);
         text.Bold = true;
         text.Wrap = true;

@@ -494,6 +494,12 @@ public class ControllerInterface : Behaviour
     /// <summary>Hides the photo and video panel.</summary>
     public void CloseFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, false);
 
+    /// <summary>Opens the login panel.</summary>
+    public void OpenLoginPanel() => login?.openLoginPanel();
+
+    /// <summary>The sign-in choice: opens the login panel.</summary>
+    public void OpenChoseQROrLoginPanel() => login?.openLoginPanel();
+
     /// <summary>The QR choice of the login choice panel: the panel goes and touches reach the room again.</summary>
     public void OpenQrPanel() => CloseChoseQROrLoginPanel();
 

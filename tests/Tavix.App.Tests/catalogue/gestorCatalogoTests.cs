@@ -100,12 +100,16 @@ public sealed class gestorCatalogoTests : IDisposable
     }
 
     [Fact]
-    public void TheSelectedBrandIsHighlightedUnlessItsPictureIsStillLoading()
+    public void TheSelectedBrandIsHighlightedOnceItsPictureHasArrived()
     {
         using var app = Open();
         var brands = gestorCatalogo.botonesMarca;
         Assert.Equal(2, brands.Count);
         Assert.False(brands[0].maskImage!.SceneObject.ActiveSelf); // both still show the placeholder
+
+        brands[0].mainImage!.Sprite = Sprite.FromTexture(new Texture2D(4, 4)); // the first brand's picture arrives
+        app.Frames();
+        Assert.True(brands[0].maskImage!.SceneObject.ActiveSelf);
 
         brands[1].mainImage!.Sprite = Sprite.FromTexture(new Texture2D(4, 4));
         brands[1].button!.OnClick.Invoke(); // the second brand lies off the screen, to the right
@@ -113,6 +117,8 @@ public sealed class gestorCatalogoTests : IDisposable
         Assert.True(brands[1].maskImage!.SceneObject.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(0.97f, 0.95f, 1), brands[1].mainImage!.Transform.LocalScale);
         Assert.Same(brands[1].mainImage!.Sprite, brands[1].maskImage!.Sprite);
+        Assert.False(brands[0].maskImage!.SceneObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, brands[0].mainImage!.Transform.LocalScale);
         Assert.Equal("salas", app.Scene.Catalogue.idCurrentCategory);
         Assert.Equal(["Mesas"], app.Scene.Catalogue.listaSubcategorias.Select(s => s.NombreCategoria));
         Assert.Equal(Color.FromBytes(255, 136, 0), brands[0].borde!.Color);

@@ -37,7 +37,7 @@ public sealed class CompanyColourTests : IDisposable
         brand.maskImage!.SceneObject.SetActive(true); // as the highlight shows it
 
         Assert.Equal(Teal, brand.borde!.Color);
-        Assert.Equal(Teal.WithAlpha(0.18f), brand.maskImage.Color);
+        Assert.Equal(Teal.WithAlpha(0.35f), brand.maskImage.Color);
     }
 
     [Fact]
