@@ -47,8 +47,8 @@ public abstract class CacheLoopFixture(ResourceServerFixture backend) : LoopFixt
         data?.Dispose();
     }
 
-    /// <summary>Points the resource base at a port where nothing listens, as when the server cannot be reached.</summary>
-    internal static void CutTheConnection() => Config.Instance.rutaFicheros = "http://127.0.0.1:9/getresources?resourceid=tavix/resources/";
+    /// <summary>Points the resource base at port 0, where nothing can listen, as when the server cannot be reached.</summary>
+    internal static void CutTheConnection() => Config.Instance.rutaFicheros = "http://127.0.0.1:0/getresources?resourceid=tavix/resources/";
 
     /// <summary>Writes a local copy dated <paramref name="created"/>.</summary>
     internal string LocalCopy(string name, byte[] bytes, DateTime created)

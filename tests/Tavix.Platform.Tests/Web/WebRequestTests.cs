@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.Sockets;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -86,7 +85,8 @@ public sealed class WebRequestTests : IAsyncLifetime
     [Fact]
     public void ARefusedConnectionEndsWithCodeZeroAndAnError()
     {
-        var request = WebRequest.Get($"http://127.0.0.1:{FreePort()}/x");
+        // Nothing can listen on port 0, so the refusal does not depend on what else runs on the machine.
+        var request = WebRequest.Get("http://127.0.0.1:0/x");
         Send(request);
 
         Assert.Equal(WebRequestResult.ConnectionError, request.Result);
@@ -192,12 +192,5 @@ public sealed class WebRequestTests : IAsyncLifetime
     {
         request.SendWebRequest();
         Assert.True(loop.RunUntilPosted(() => request.IsDone));
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

@@ -1,10 +1,10 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using MimeKit;
 using SmtpServer;
 using SmtpServer.ComponentModel;
+using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
 using Tavix.Server.Secrets;
@@ -33,7 +33,7 @@ public sealed class SmtpDeliveryTests(SmtpDeliveryTests.Fixture server) : IClass
     public sealed class Fixture : ServerFixture
     {
         private readonly CancellationTokenSource stop = new();
-        private readonly int port = FreePort();
+        private int port;
         private Task smtp = Task.CompletedTask;
 
         /// <summary>Messages received by the SMTP server.</summary>
@@ -48,10 +48,16 @@ public sealed class SmtpDeliveryTests(SmtpDeliveryTests.Fixture server) : IClass
 
         public override async Task InitializeAsync()
         {
-            var options = new SmtpServerOptionsBuilder().ServerName("localhost").Endpoint(e => e.Endpoint(new IPEndPoint(IPAddress.Loopback, port))).Build();
+            // Port 0: the system picks a free port as the listener starts, so no other test can take it first.
+            var options = new SmtpServerOptionsBuilder().ServerName("localhost").Endpoint(e => e.Endpoint(new IPEndPoint(IPAddress.Loopback, 0))).Build();
+            var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var listeners = new EndpointListenerFactory();
+            listeners.EndpointStarted += (_, e) => listening.TrySetResult(((IPEndPoint)e.LocalEndPoint).Port);
             var services = new ServiceProvider();
+            services.Add(listeners);
             services.Add(new Store(Received));
             smtp = new SmtpServer.SmtpServer(options, services).StartAsync(stop.Token);
+            port = await listening.Task.WaitAsync(TimeSpan.FromSeconds(10));
             await base.InitializeAsync();
         }
 
@@ -60,13 +66,6 @@ public sealed class SmtpDeliveryTests(SmtpDeliveryTests.Fixture server) : IClass
             await base.DisposeAsync();
             await stop.CancelAsync();
             await smtp;
-        }
-
-        private static int FreePort()
-        {
-            using var listener = new TcpListener(IPAddress.Loopback, 0);
-            listener.Start();
-            return ((IPEndPoint)listener.LocalEndpoint).Port;
         }
     }
 
