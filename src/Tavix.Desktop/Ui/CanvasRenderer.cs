@@ -46,6 +46,7 @@ public sealed class CanvasRenderer : IDisposable
         DrawItems();
     }
 
+    /// <summary>Releases the uploaded textures and font atlases.</summary>
     public void Dispose()
     {
         textures.Dispose();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavix.App.catalogue;
 using Tavix.App.Tests.scene;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavix.App.ar;
 using Tavix.Platform.Engine;
-using Tavix.Platform.Rendering;
 
 namespace Tavix.App.Tests.ar;
 

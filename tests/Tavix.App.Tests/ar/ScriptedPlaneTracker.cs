@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavix.Platform.AR;
-using Tavix.Platform.AR.Simulation;
 
 namespace Tavix.App.Tests.ar;
 

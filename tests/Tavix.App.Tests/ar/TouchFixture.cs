@@ -4,7 +4,6 @@ using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.ui;
-using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;

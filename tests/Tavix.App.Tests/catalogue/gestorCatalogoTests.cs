@@ -1,5 +1,4 @@
 using Tavix.App.catalogue;
-using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.App.Tests.scene;
 using Tavix.App.Tests.storage;

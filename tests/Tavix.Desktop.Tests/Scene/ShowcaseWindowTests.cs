@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavix.Desktop.Scene;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
-using Tavix.Platform.Physics;
 using Tavix.Platform.Rendering;
 using Plane = Tavix.Platform.Physics.Plane;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavix.Desktop.Ui;
 using Tavix.Desktop.Ui.Showcase;
 using Tavix.Platform.Engine;

@@ -182,64 +182,10 @@ public sealed class ScrollRectTests : IDisposable
         var obj = scroll.SceneObject;
         var (viewport, content) = (scroll.Viewport, scroll.Content);
         Component.DestroyImmediate(scroll);
-        var handOver = obj.AddComponent<HandOverScrollRect>();
+        var handOver = obj.AddComponent<NestedScrollRect>();
         handOver.Viewport = viewport;
         handOver.Content = content;
         handOver.Horizontal = false;
         return handOver;
-    }
-
-    /// <summary>Passes a drag across its axis, whole, to the scroll views around it.</summary>
-    private sealed class HandOverScrollRect : ScrollRect
-    {
-        private bool routeToParent;
-
-        public override void OnInitializePotentialDrag(PointerEventData eventData)
-        {
-            ExecuteEvents.ExecuteHierarchy<IInitializePotentialDragHandler>(Parent, h => h.OnInitializePotentialDrag(eventData));
-            base.OnInitializePotentialDrag(eventData);
-        }
-
-        public override void OnBeginDrag(PointerEventData eventData)
-        {
-            var moved = eventData.Position - eventData.PressPosition;
-            routeToParent = (!Horizontal && MathF.Abs(moved.X) > MathF.Abs(moved.Y)) || (!Vertical && MathF.Abs(moved.Y) > MathF.Abs(moved.X));
-            if (routeToParent)
-            {
-                ExecuteEvents.ExecuteHierarchy<IBeginDragHandler>(Parent, h => h.OnBeginDrag(eventData));
-            }
-            else
-            {
-                base.OnBeginDrag(eventData);
-            }
-        }
-
-        public override void OnDrag(PointerEventData eventData)
-        {
-            if (routeToParent)
-            {
-                ExecuteEvents.ExecuteHierarchy<IDragHandler>(Parent, h => h.OnDrag(eventData));
-            }
-            else
-            {
-                base.OnDrag(eventData);
-            }
-        }
-
-        public override void OnEndDrag(PointerEventData eventData)
-        {
-            if (routeToParent)
-            {
-                ExecuteEvents.ExecuteHierarchy<IEndDragHandler>(Parent, h => h.OnEndDrag(eventData));
-            }
-            else
-            {
-                base.OnEndDrag(eventData);
-            }
-
-            routeToParent = false;
-        }
-
-        private SceneObject? Parent => Transform.Parent?.SceneObject;
     }
 }
