@@ -18,8 +18,6 @@ internal static class ButtonActions
         layout.ClosePhotoAndVideo.OnClick.AddListener(ci.CloseFunctionalitiesPhotoAndVideo);
         layout.PanelPhoto.OnClick.AddListener(ci.CapturePhoto);
         layout.PanelVideo.OnClick.AddListener(ci.RecordVideo);
-        layout.Capture.OnClick.AddListener(ci.CapturePhoto);
-        layout.CaptureShortcut.OnClick.AddListener(ci.CapturePhoto);
         layout.Cart.OnClick.AddListener(ci.GoToUrl);
         layout.Interface.PhotoAndVideoIcon?.GetComponent<Tavix.Platform.UI.Button>()?.OnClick.AddListener(ci.OpenFunctionalitiesPhotoAndVideo);
 

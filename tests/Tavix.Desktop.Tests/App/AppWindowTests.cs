@@ -35,6 +35,7 @@ public sealed class AppWindowTests
         });
 
         Assert.Equal((244, 246, 249), frame.Bytes(5, 300)); // the page behind the lists
+        Assert.Equal((255, 136, 0), frame.Bytes(22, 805)); // the selected brand's border in the company colour, FF8800
     }
 
     [Fact]
