@@ -106,6 +106,7 @@ public sealed class AppScene
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
+        IconWiring.Wire(scene);
         managers.SetActive(true);
         return scene;
     }
