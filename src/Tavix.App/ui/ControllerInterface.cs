@@ -5,8 +5,6 @@ using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.Platform.AR;
-using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 using Tavix.Platform.UI.Events;
@@ -18,7 +16,7 @@ namespace Tavix.App.ui;
 /// Every screen change turns the touch block of the placed products on; only the camera view turns it off again.
 /// The catalogue button reopens the catalogue screen the user last left for the camera view.
 /// </remarks>
-public class ControllerInterface : Behaviour
+public partial class ControllerInterface : Behaviour
 {
     private const float LayoutDelaySeconds = 0.5f;
     private const float TopBandFraction = 0.85f;
@@ -248,268 +246,6 @@ public class ControllerInterface : Behaviour
         }
     }
 
-    /// <summary>Selects brand <paramref name="k"/> of the catalogue's categories and shows its types.</summary>
-    public void SelectBrand(int k)
-    {
-        var categories = Store.listaCategorias;
-        if (k >= 0 && k < categories.Count)
-        {
-            GC?.loadSubCategories(categories[k].id);
-        }
-    }
-
-    /// <summary>Opens the products of type <paramref name="i"/> (of the demo grid for the demo, else of the type strip).</summary>
-    public void SelectTypeOfProduct(int i)
-    {
-        var types = DemoOn ? Store.listaSubCategorias : GC?.getListaSubcategorias() ?? [];
-        if (i < 0 || i >= types.Count)
-        {
-            return;
-        }
-
-        if (layout.topBarText is { } title)
-        {
-            title.Value = types[i].NombreCategoria;
-        }
-
-        controllerP?.selectSubCategory(types[i]);
-        ChangeScreen(ScreenType.produts);
-    }
-
-    /// <summary>A product button: shows the camera view and hands product <paramref name="i"/> of the grid to placement.</summary>
-    /// <remarks>The camera view opens first: opening it lifts the touch block, which the download then puts back until it ends.</remarks>
-    public void SelectProduct(int i)
-    {
-        ChangeScreen(ScreenType.mainScreen);
-        controllerP?.showObjectNormal(i);
-    }
-
-    /// <summary>A favourite's or preset's product: shows the camera view and hands <paramref name="p"/> to placement.</summary>
-    public void SelectProductFavorite(Product p)
-    {
-        ChangeScreen(ScreenType.mainScreen);
-        controllerP?.showObject(p);
-    }
-
-    /// <summary>The cancel button of a product being placed: removes it and reopens the catalogue.</summary>
-    public void CancerlarCargaProductoYAbrirCatalogo()
-    {
-        controllerP?.deleteProduct();
-        OpenCatalogue();
-    }
-
-    /// <summary>The favourites and presets tabs: true shows the presets list, false the favourites list.</summary>
-    public void SelectPresetOrFavorites(bool presets)
-    {
-        SetActive(layout.listaFavoritos, !presets);
-        SetActive(layout.listaPresets, presets);
-    }
-
-    /// <summary>Shows the product canvases for a product being placed, a cabinet being sized, a selected or no product.</summary>
-    public void ProductIsSelected(bool selected, bool place, bool isCabinet)
-    {
-        var presetMode = controllerPresetInteraction.isModePresetEnable;
-        if (place)
-        {
-            if (presetMode && controllerPresetInteraction.hayObjetoColocado)
-            {
-                return;
-            }
-
-            ShowProductCanvases(colocar: true, selectedCanvas: false, notSelected: false);
-        }
-        else if (isCabinet)
-        {
-            ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
-        }
-        else if (presetMode)
-        {
-            activatePresetPanelAndDisableOthers();
-            CheckCurrentObject();
-        }
-        else
-        {
-            ShowProductCanvases(colocar: false, selectedCanvas: selected, notSelected: !selected);
-            if (selected)
-            {
-                CheckCurrentObject();
-            }
-        }
-    }
-
-    /// <summary>Preset mode: the camera view with the preset's panel, the three product canvases hidden.</summary>
-    public void activatePresetPanelAndDisableOthers()
-    {
-        if (currentScreen != ScreenType.mainScreen)
-        {
-            ChangeScreen(ScreenType.mainScreen);
-        }
-
-        ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
-    }
-
-    /// <summary>Shows the selected product's name, favourite mark, price and cart.</summary>
-    public void CheckCurrentObject()
-    {
-        if (SelectedProduct() is not { } product)
-        {
-            return;
-        }
-
-        if (layout.nameProduct is { } name)
-        {
-            name.Value = product.nameOfProduct.ToUpper(CultureInfo.CurrentCulture);
-        }
-
-        var store = Store;
-        if (DemoOn || store.currentUser?.isCTAction == true || controllerPresetInteraction.isModePresetEnable)
-        {
-            DemoWithoutFavorite();
-        }
-        else if (store.listaFavoritos.Any(f => f.load && f.p?.identifier == product.identifier))
-        {
-            IsFavorite();
-        }
-        else
-        {
-            NotFavorite();
-        }
-
-        CDI?.checkData();
-    }
-
-    /// <summary>True when a product is selected or being placed.</summary>
-    public bool CheckCurrentObjectExist() => SelectedProduct() is not null;
-
-    /// <summary>Shows the favourite mark on.</summary>
-    public void IsFavorite()
-    {
-        SetActive(layout.favoriteOn, true);
-        SetActive(layout.favoriteOff, false);
-    }
-
-    /// <summary>Shows the favourite mark off.</summary>
-    public void NotFavorite()
-    {
-        SetActive(layout.favoriteOn, false);
-        SetActive(layout.favoriteOff, true);
-    }
-
-    /// <summary>Hides both favourite marks.</summary>
-    public void DisableFavorites() => DemoWithoutFavorite();
-
-    /// <summary>Hides both favourite marks (demo, QR catalogue).</summary>
-    public void DemoWithoutFavorite()
-    {
-        SetActive(layout.favoriteOn, false);
-        SetActive(layout.favoriteOff, false);
-    }
-
-    /// <summary>The heart: the selected product becomes a favourite of the user, saved, and the mark turns on.</summary>
-    public void AddCurrentToFavorites()
-    {
-        if (SelectedProduct() is not { } product || CF is null)
-        {
-            return;
-        }
-
-        var user = Store.currentUser?.id ?? "";
-        CF.addSelectedToFavorite(product, upload: true, new Favorito { idCorreo = user, idProducto = product.identifier });
-        IsFavorite();
-    }
-
-    /// <summary>Writes the company's favourites caption followed by the count in brackets into both captions.</summary>
-    public void ChangeFavoriteText(int count)
-    {
-        var caption = Store.currentCompany?.CampoFavoritos ?? "";
-        var text = caption + " (" + count + ")";
-        foreach (var t in new[] { layout.textoFavoritos, layout.textoFavoritos2 })
-        {
-            if (t is not null)
-            {
-                t.Value = text;
-            }
-        }
-    }
-
-    /// <summary>Blocks the interface: touch block on, full-screen blocker shown.</summary>
-    public void EnableBlockInterfaceAndObject()
-    {
-        controllerHits.blockAll = true;
-        SetActive(layout.panelBlockAll, true);
-    }
-
-    /// <summary>Unblocks the interface: touch block off, blocker hidden.</summary>
-    public void DisableBlockInterfaceAndObject()
-    {
-        controllerHits.blockAll = false;
-        SetActive(layout.panelBlockAll, false);
-    }
-
-    /// <summary>Asks to confirm the tracker reset.</summary>
-    public void OpenPopUpReset()
-    {
-        controllerHits.blockAll = true;
-        SetActive(layout.popUpReset, true);
-    }
-
-    /// <summary>Closes the reset confirmation.</summary>
-    public void ClosePopUpReset()
-    {
-        SetActive(layout.popUpReset, false);
-        controllerHits.blockAll = false;
-    }
-
-    /// <summary>Starts the room tracking anew and closes the confirmation.</summary>
-    public void ResetTracker()
-    {
-        controllerP?.ClearSceneObjects();
-        ARSession.Current?.Reset();
-        shadows?.Reset();
-        ClosePopUpReset();
-    }
-
-    /// <summary>The cart: opens the selected product's web page in the system browser.</summary>
-    public void GoToUrl()
-    {
-        if (SelectedProduct() is { urlWeb.Length: > 0 } product)
-        {
-            Device.Services.OpenUrl(product.urlWeb);
-        }
-    }
-
-    /// <summary>The photo button: closes the photo and video panel and shows the share screen with the photo of the room.</summary>
-    public void CapturePhoto()
-    {
-        CloseFunctionalitiesPhotoAndVideo();
-        ChangeScreen(ScreenType.share);
-    }
-
-    /// <summary>The video button: closes the photo and video panel (the app records no video).</summary>
-    public void RecordVideo() => CloseFunctionalitiesPhotoAndVideo();
-
-    /// <summary>Shows the photo and video panel.</summary>
-    public void OpenFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, true);
-
-    /// <summary>Hides the photo and video panel.</summary>
-    public void CloseFunctionalitiesPhotoAndVideo() => SetActive(layout.panelFuncionalitiesRecordAndCapture, false);
-
-    /// <summary>Opens the login panel.</summary>
-    public void OpenLoginPanel() => login?.openLoginPanel();
-
-    /// <summary>The sign-in choice: opens the login panel.</summary>
-    public void OpenChoseQROrLoginPanel() => login?.openLoginPanel();
-
-    /// <summary>The QR choice of the login choice panel: the panel goes and touches reach the room again.</summary>
-    public void OpenQrPanel() => CloseChoseQROrLoginPanel();
-
-    /// <summary>Hides the login choice panel and lifts the touch block.</summary>
-    public void CloseChoseQROrLoginPanel()
-    {
-        SetActive(choseQROrLogin, false);
-        controllerHits.blockAll = false;
-    }
-
     /// <summary>Takes the phone layout as the working set and brings every component to its start state, then starts the app.</summary>
     public void LoadLayout()
     {
@@ -559,13 +295,6 @@ public class ControllerInterface : Behaviour
 
     private static int CeilHalf(int n) => (n + 1) / 2;
 
-    private void ShowProductCanvases(bool colocar, bool selectedCanvas, bool notSelected)
-    {
-        SetActive(layout.canvasProducColocar, colocar);
-        SetActive(layout.canvasProducSelected, selectedCanvas);
-        SetActive(layout.canvasProducNotSelected, notSelected);
-    }
-
     private static void SetActive(SceneObject? obj, bool active)
     {
         if (obj.Exists())
@@ -584,6 +313,4 @@ public class ControllerInterface : Behaviour
     }
 
     private SceneObject? ScreenObject(ScreenType st) => (int)st < layout.mainScreens.Count ? layout.mainScreens[(int)st] : null;
-
-    private Product? SelectedProduct() => controllerP?.currentObject is { } o && o.Exists() ? o.GetComponent<Product>() : null;
 }
