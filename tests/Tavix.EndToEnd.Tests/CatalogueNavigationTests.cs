@@ -59,10 +59,12 @@ public sealed class CatalogueNavigationTests : AppAndServer
         using (var app = HeadlessApp.Start(Data, Server.AppSettings()))
         {
             app.RunUntil(() => app.Settled);
-            // The company's icons are read from the device after the catalogue, and they end by showing the camera view.
+            // The company's icons are read from the device after the catalogue opens; their end must not pull the user back.
+            Tap(app, app.Scene.Layout.Catalogue);
             var icons = Directory.GetFiles(Path.Combine(Data, "TAVIX", "imagenes", app.Store.currentCompany!.id, "icono")).Length;
             app.RunUntil(() => app.Services.GBD.CIcon!.tablaImagenes.Count == icons);
-            Tap(app, app.Scene.Layout.Catalogue);
+            app.RunFor(1);
+            Assert.True(Shown(app, ScreenType.catalogue));
 
             Assert.Equal(0, VisibleLabel(app.Scene.Layout.BrandOrderLabels));
             Assert.Equal(2, VisibleLabel(app.Scene.Layout.TypeOrderLabels));

@@ -32,7 +32,15 @@ public sealed class AccountsScene
         var services = AccountsServices.Build(scene.Managers, scene.Store, scene.Loader, scene.Login, scene.Favourites);
         services.GBD.GC = scene.Catalogue;
         services.GBD.GCC = scene.DemoGrid;
-        services.GBD.CIcon!.abrirPantallaPrincipal = () => scene.Interface.ChangeScreen(ScreenType.mainScreen);
+        // The icons of a start from the device arrive after the catalogue is open to the user: show the camera
+        // view only to one still on it, never pull back someone who has already opened the catalogue.
+        services.GBD.CIcon!.abrirPantallaPrincipal = () =>
+        {
+            if (scene.Interface.currentScreen == ScreenType.mainScreen)
+            {
+                scene.Interface.ChangeScreen(ScreenType.mainScreen);
+            }
+        };
 
         // Above the blocker, so that the pop-ups that keep the interface blocked still take touches; below the messages.
         var canvas = (RectTransform)interfaceLayout.canvas!.Transform;
