@@ -146,6 +146,13 @@ public partial class Login
             yield return new WaitForSeconds(PollInterval);
         }
 
+        // A download or cache write still in flight would put the company's folder back after it is deleted.
+        var waitUntil = Time.Elapsed + InFlightWaitSeconds;
+        while (SceneObject.World.ExternalWorkInProgress > 0 && Time.Elapsed < waitUntil)
+        {
+            yield return new WaitForSeconds(PollInterval);
+        }
+
         if (!TryDeleteFiles())
         {
             yield break;

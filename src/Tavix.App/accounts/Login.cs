@@ -25,6 +25,9 @@ public partial class Login : Behaviour
     /// <summary>Seconds between two looks at a flag another task sets.</summary>
     public const float PollInterval = 0.1f;
 
+    /// <summary>Longest wait, in seconds, for transfers and writes in flight before a sign-out deletes the company's files.</summary>
+    public const float InFlightWaitSeconds = 10f;
+
     /// <summary>Module switch: whether the demo catalogue may be opened; set per client at start-up.</summary>
     public static bool isDemoEnable { get; set; }
 

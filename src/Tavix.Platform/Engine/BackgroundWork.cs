@@ -11,6 +11,7 @@ public sealed class BackgroundWork<T> : IYieldInstruction
     public BackgroundWork(Func<T> work)
     {
         var world = World.Require();
+        world.BeginExternalWork();
         _ = Task.Run(() =>
         {
             T? result = default;
@@ -25,7 +26,7 @@ public sealed class BackgroundWork<T> : IYieldInstruction
                 error = e;
             }
 
-            world.Post(() => (Result, Exception, IsDone) = (result, error, true));
+            world.PostCompletion(() => (Result, Exception, IsDone) = (result, error, true));
         });
     }
 

@@ -86,7 +86,7 @@ public sealed class World : IDisposable
         postedSignal.Set();
     }
 
-    /// <summary>Pieces of work running on other threads (web transfers) whose completion has not run on the loop yet. Thread-safe.</summary>
+    /// <summary>Pieces of work running on other threads (web transfers, file writes) whose completion has not run on the loop yet. Thread-safe.</summary>
     public int ExternalWorkInProgress => Volatile.Read(ref externalWork);
 
     /// <summary>Counts one piece of work started on another thread until its completion, posted with <see cref="PostCompletion"/>, has run. Thread-safe.</summary>
