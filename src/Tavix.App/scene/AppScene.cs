@@ -34,6 +34,7 @@ public sealed class AppScene
         DemoGrid = managers.AddComponent<gestorCategoriasDemo>();
         Products = managers.AddComponent<ControllerProducts>();
         Favourites = managers.AddComponent<controllerFavorites>();
+        Search = layout.CatalogueScreen.AddComponent<D_SearchManager>();
         ProductData = managers.AddComponent<controllerDataInterface>();
         Interface = managers.AddComponent<ControllerInterface>();
     }
@@ -76,6 +77,9 @@ public sealed class AppScene
 
     /// <summary>The favourites bar.</summary>
     public controllerFavorites Favourites { get; }
+
+    /// <summary>The catalogue screen's text search.</summary>
+    public D_SearchManager Search { get; }
 
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
@@ -164,6 +168,11 @@ public sealed class AppScene
         Products.CImagenes = Images;
         Products.CDS = Downloads;
         Products.textosIphone = Layout.ProductOrderLabels;
+
+        Search.cataloguePanel = Layout.CataloguePanel;
+        Search.searchPanel = Layout.SearchPanel;
+        Search.content = Layout.SearchContent;
+        Search.controllerProducts = Products;
 
         ProductData.CP = Products;
         ProductData.nombreIphone = Layout.ProductName;

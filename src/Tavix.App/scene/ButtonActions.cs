@@ -41,5 +41,6 @@ internal static class ButtonActions
         layout.TypeOrder.OnClick.AddListener(scene.Catalogue.nextOrderType);
         layout.ProductOrder.OnClick.AddListener(scene.Products.nextOrder);
         layout.DemoOrder.OnClick.AddListener(scene.DemoGrid.nextOrderType);
+        layout.Interface.catalogueSF?.OnValueChanged.AddListener(text => scene.Search.TextFilter = text);
     }
 }

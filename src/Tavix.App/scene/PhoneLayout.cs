@@ -82,6 +82,15 @@ internal sealed class PhoneLayout
     /// <summary>Content of the presets bar.</summary>
     public RectTransform PresetsContent { get; set; } = null!;
 
+    /// <summary>The catalogue screen, which carries the text search.</summary>
+    public SceneObject CatalogueScreen { get; set; } = null!;
+
+    /// <summary>The brand and type strips with the tabs, hidden while the search shows results.</summary>
+    public SceneObject CataloguePanel { get; set; } = null!;
+
+    /// <summary>The text search's result view.</summary>
+    public SceneObject SearchPanel { get; set; } = null!;
+
     /// <summary>Content of the text search results.</summary>
     public RectTransform SearchContent { get; set; } = null!;
 

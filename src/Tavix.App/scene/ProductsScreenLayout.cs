@@ -35,8 +35,5 @@ internal static class ProductsScreenLayout
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollProductos", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);
         grid.MovementType = ScrollMovementType.Elastic;
         layout.Interface.ContentProduct = grid.Content;
-        var search2 = Widgets.Scroll<ScrollRect>(screen, "ResultadosBusqueda", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);
-        layout.SearchContent = search2.Content!;
-        search2.SceneObject.SetActive(false);
     }
 }
