@@ -85,7 +85,7 @@ public partial class ControllerProducts
         if (currentSubcategoria is not null)
         {
             GD.filtrosProductos[currentSubcategoria.id] = k;
-            GD.GL?.SaveFilterProduct();
+            CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterProduct : null);
         }
 
         CatalogueSort.ShowLabel(textos, k);
