@@ -243,8 +243,24 @@ public partial class ControllerInterface : Behaviour
                 break;
             case ScreenType.produts:
                 controllerP?.disableFilterText();
+                ClearProductFilters();
                 ReturnToPreviousScreen();
                 break;
+        }
+    }
+
+    /// <summary>Leaving the products screen: no filter choice is kept and the next list builds its filter panel afresh.</summary>
+    public void ClearProductFilters()
+    {
+        if (AplicateFiltros.HasInstance)
+        {
+            AplicateFiltros.Instance.subfiltrosactivos.Clear();
+        }
+
+        if (Desplegable.HasInstance)
+        {
+            Desplegable.Instance.lista = null;
+            Desplegable.Instance.HideFilterPanel();
         }
     }
 
