@@ -34,6 +34,9 @@ public sealed class AppScene
         DemoGrid = managers.AddComponent<gestorCategoriasDemo>();
         Products = managers.AddComponent<ControllerProducts>();
         Favourites = managers.AddComponent<controllerFavorites>();
+        Search = layout.CatalogueScreen.AddComponent<D_SearchManager>();
+        Filters = managers.AddComponent<AplicateFiltros>();
+        FilterPanel = managers.AddComponent<Desplegable>();
         ProductData = managers.AddComponent<controllerDataInterface>();
         Interface = managers.AddComponent<ControllerInterface>();
     }
@@ -77,6 +80,15 @@ public sealed class AppScene
     /// <summary>The favourites bar.</summary>
     public controllerFavorites Favourites { get; }
 
+    /// <summary>The catalogue screen's text search.</summary>
+    public D_SearchManager Search { get; }
+
+    /// <summary>The filter state of the products screen.</summary>
+    public AplicateFiltros Filters { get; }
+
+    /// <summary>The filter panel.</summary>
+    public Desplegable FilterPanel { get; }
+
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
 
@@ -99,6 +111,7 @@ public sealed class AppScene
     public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
+        FilterTemplates.Register();
         var layout = PhoneLayout.Build();
         // Inactive while wired, so that every component wakes with its references in place.
         var managers = new SceneObject("Managers");
@@ -168,6 +181,23 @@ public sealed class AppScene
         Products.CImagenes = Images;
         Products.CDS = Downloads;
         Products.textosIphone = Layout.ProductOrderLabels;
+
+        Search.cataloguePanel = Layout.CataloguePanel;
+        Search.searchPanel = Layout.SearchPanel;
+        Search.content = Layout.SearchContent;
+        Search.controllerProducts = Products;
+
+        Filters.CP = Products;
+        Filters.desplegable = FilterPanel;
+        Filters.textoBotonFiltro = Layout.FilterCaption;
+        Filters.botonQuitarFiltros = Layout.ClearFilters.SceneObject;
+        FilterPanel.botonFiltro = Layout.Filter;
+        FilterPanel.panelMascara = Layout.FilterMask;
+        FilterPanel.trianguloFiltros = Layout.FilterPointer;
+        FilterPanel.panelPrincipal = Layout.FilterGroups;
+        FilterPanel.panelSecundario = Layout.FilterOptions;
+        FilterPanel.imageFirstElement = UiSprites.RoundedTop((int)AppTheme.Px(FilterTemplates.Radius));
+        FilterPanel.imageLastElement = UiSprites.RoundedBottom((int)AppTheme.Px(FilterTemplates.Radius));
 
         ProductData.CP = Products;
         ProductData.nombreIphone = Layout.ProductName;

@@ -15,6 +15,7 @@ internal static class CatalogueScreenLayout
     public static void Build(PhoneLayout layout, RectTransform root)
     {
         var screen = layout.AddScreen(root, "CatalogueScreen");
+        layout.CatalogueScreen = screen.SceneObject;
         Background(layout, screen, AppTheme.Page);
         layout.CloseCatalogue = Header(layout, screen, "Catálogo", out _);
         var search = Widgets.SearchField(screen, "BuscadorCatalogo", "Buscar en el catálogo");
@@ -24,6 +25,12 @@ internal static class CatalogueScreenLayout
         var scroll = Widgets.Scroll<ScrollRectEx>(screen, "ScrollCatalogo", horizontal: false, vertical: true, 0, 0, 1, 0.835f);
         scroll.Content!.Stretch();
         layout.CatalogueScroll = scroll;
+        layout.CataloguePanel = scroll.SceneObject;
+        var results = Widgets.Scroll<ScrollRect>(screen, "ResultadosBusqueda", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.835f);
+        results.MovementType = ScrollMovementType.Elastic;
+        layout.SearchPanel = results.SceneObject;
+        layout.SearchContent = results.Content!;
+        results.SceneObject.SetActive(false);
         layout.CatalogueContent = scroll.Content;
         var content = scroll.Content;
 

@@ -85,6 +85,15 @@ internal sealed class PhoneLayout
     /// <summary>Content of the presets bar.</summary>
     public RectTransform PresetsContent { get; set; } = null!;
 
+    /// <summary>The catalogue screen, which carries the text search.</summary>
+    public SceneObject CatalogueScreen { get; set; } = null!;
+
+    /// <summary>The brand and type strips with the tabs, hidden while the search shows results.</summary>
+    public SceneObject CataloguePanel { get; set; } = null!;
+
+    /// <summary>The text search's result view.</summary>
+    public SceneObject SearchPanel { get; set; } = null!;
+
     /// <summary>Content of the text search results.</summary>
     public RectTransform SearchContent { get; set; } = null!;
 
@@ -114,6 +123,27 @@ internal sealed class PhoneLayout
 
     /// <summary>Filter button of the products screen.</summary>
     public Button Filter { get; set; } = null!;
+
+    /// <summary>Caption of the filter button.</summary>
+    public Text FilterCaption { get; set; } = null!;
+
+    /// <summary>Clears every filter choice; shown while there is one.</summary>
+    public Button ClearFilters { get; set; } = null!;
+
+    /// <summary>The veil over the grid while the filter panel is open; a tap closes the panel.</summary>
+    public Button FilterVeil { get; set; } = null!;
+
+    /// <summary>Pointer from the filter button to the panel.</summary>
+    public SceneObject FilterPointer { get; set; } = null!;
+
+    /// <summary>The filter panel's clipping panel.</summary>
+    public SceneObject FilterMask { get; set; } = null!;
+
+    /// <summary>Parent of the filter rows.</summary>
+    public RectTransform FilterGroups { get; set; } = null!;
+
+    /// <summary>Parent of the option rows.</summary>
+    public RectTransform FilterOptions { get; set; } = null!;
 
     /// <summary>Product order button.</summary>
     public Button ProductOrder { get; set; } = null!;
