@@ -40,7 +40,10 @@ public static class ServerComposition
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<Outbox>();
         builder.Services.AddSingleton<MailSender>();
+        builder.Services.AddSingleton<MailSubmission>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<MailSubmission>());
         builder.Services.AddSingleton<OfferStore>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();

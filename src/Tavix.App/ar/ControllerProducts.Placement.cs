@@ -7,6 +7,7 @@ using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
 
@@ -243,6 +244,7 @@ public partial class ControllerProducts
     // Adds the object to the placed products, parked out of sight at scale one, with the catalogue fields copied.
     private void registrar(SceneObject g, Product p)
     {
+        discardUnplaced();
         // The product selected before is released, so that only the new one follows the gestures.
         deselectProduct();
         currentObject = g;
@@ -252,6 +254,28 @@ public partial class ControllerProducts
         var product = g.GetOrAddComponent<Product>();
         product.CP = this;
         reloadProductComponent(p, product);
+    }
+
+    // A product still waiting at the indicator when another one is chosen would stay parked out of sight for good,
+    // counted with the placed products and impossible to select or delete.
+    private void discardUnplaced()
+    {
+        if (PO is not { isPlacing: true, currentObject: { } waiting } || !listaObjetosEscena.Remove(waiting))
+        {
+            return;
+        }
+
+        PO.isPlacing = false;
+        PO.currentObject = null;
+        if (ReferenceEquals(currentObject, waiting))
+        {
+            currentObject = null;
+        }
+
+        if (waiting.Exists())
+        {
+            DestroyImmediate(waiting);
+        }
     }
 
     // A product whose model carries a video surface offers textures, and remembers the surface's size.
@@ -285,5 +309,5 @@ public partial class ControllerProducts
 
     /// <summary>The object that carries the model's video player, or null.</summary>
     private static SceneObject? VideoSurface(SceneObject g) =>
-        g.GetComponentsInChildren<ModelComponentRecord>(includeInactive: true).FirstOrDefault(r => r.Data.Type == "VideoPlayer")?.SceneObject;
+        g.GetComponentInChildren<VideoPlayer>(includeInactive: true)?.SceneObject;
 }

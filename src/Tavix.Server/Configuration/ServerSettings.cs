@@ -54,6 +54,15 @@ public sealed class ServerSettings
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
 
+    /// <summary>Whether the loopback SMTP submission service runs (the app's embedded server), delivering into the outbox.</summary>
+    public bool MailSubmission { get; set; }
+
+    /// <summary>Port of the submission service; 0 picks a free one at start.</summary>
+    public int MailSubmissionPort { get; set; }
+
+    /// <summary>The submission service's one account, also the sender address of the app's mail.</summary>
+    public string MailSubmissionUser { get; set; } = "app@tavix.local";
+
     /// <summary>The database file inside the data folder.</summary>
     public string DatabasePath => Path.Combine(DataFolder, "tavix.db");
 

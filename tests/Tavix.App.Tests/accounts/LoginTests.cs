@@ -1,5 +1,6 @@
 using Tavix.App.accounts;
 using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.App.Tests.storage;
 using Tavix.App.Tests.Support;
 using Tavix.Platform.Device;
@@ -89,6 +90,28 @@ public sealed class LoginTests : LoadingFixture
 
         Assert.True(Login.tryopenCatalogueOnInit);
         Assert.Empty(Backend.To("/usuario"));
+    }
+
+    [Fact]
+    public void ClosingTheStoredSessionForAQrCatalogueDeletesThatCompanysPicturesAndModels()
+    {
+        StoreSession();
+        // A new run: no company record is loaded before the choice.
+        GD.currentCompany = null;
+        LaunchHandOver.Extras = new Dictionary<string, string> { ["namestring"] = "callToAction9" };
+        var files = new[] { "/TAVIX/imagenes/E1/p1.png", "/TAVIX/objetos/E1/p1.glb" }.Select(LocalFiles.DataPath).ToArray();
+        foreach (var file in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, [1, 2, 3]);
+        }
+
+        Login.iniciarAPP();
+        RunUntil(() => Login.layout.panelCatalogueAndCloseSesion!.ActiveSelf);
+        Login.CloseSesionAndOpenCatalogue();
+        RunUntil(() => !File.Exists(CompanyFile("User.tavix")));
+
+        Assert.All(files, f => Assert.False(Directory.Exists(Path.GetDirectoryName(f)), f));
     }
 
     [Fact]

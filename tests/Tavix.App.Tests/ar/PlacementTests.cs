@@ -179,6 +179,21 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     }
 
     [Fact]
+    public void ChoosingAnotherProductWhileOneWaitsToBePlacedRemovesTheWaitingOne()
+    {
+        using var room = new PlacementRoom(backend);
+        var kept = room.Place(PlacementRoom.Catalogue("NM-S01"));
+        room.StartPlacing(PlacementRoom.Catalogue("SJ-P400D"));
+        var abandoned = room.Products.currentObject!;
+
+        var placed = room.Place(PlacementRoom.Catalogue("VX-M27"));
+
+        Assert.False(abandoned.Exists());
+        Assert.Equal([kept, placed], room.Products.listaObjetosEscena);
+        Assert.DoesNotContain(room.Products.listaObjetosEscena, g => g.Transform.Position == ControllerProducts.Aparcado);
+    }
+
+    [Fact]
     public void DeletingRemovesTheSelectedProductAndResettingRemovesTheRest()
     {
         using var room = new PlacementRoom(backend);
