@@ -35,6 +35,7 @@ public static class ServerComposition
         builder.Services.AddSingleton(startup);
         builder.Services.AddSingleton(new Database(settings.DatabasePath));
         builder.Services.AddSingleton<CredentialStore>();
+        builder.Services.AddSingleton<RenewalTickets>();
         builder.Services.AddSingleton<AccountDirectory>();
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();

@@ -30,8 +30,11 @@ public sealed class ServerSettings
     /// <summary>Lifetime of a request token and of its verifier during the token exchange, in seconds.</summary>
     public int RequestTokenLifetimeSeconds { get; set; } = 600;
 
-    /// <summary>How long after a successful password sign-in consumer credentials are handed out for that account, in hours.</summary>
-    public int SignInGrantHours { get; set; } = 168;
+    /// <summary>
+    /// How long a renewal ticket stays usable, in days. A password sign-in issues one; each use on "secure" replaces it
+    /// and starts the period again.
+    /// </summary>
+    public int RenewalTicketDays { get; set; } = 30;
 
     /// <summary>Failed password attempts after which an account refuses sign-in for <see cref="LockoutMinutes"/>.</summary>
     public int MaxFailedSignIns { get; set; } = 5;
