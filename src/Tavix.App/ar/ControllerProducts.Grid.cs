@@ -56,7 +56,7 @@ public partial class ControllerProducts
 
     private static gestorDatos GD => gestorDatos.Instance;
 
-    /// <summary>Opens the products screen's list: the subcategory's products in the order saved for it.</summary>
+    /// <summary>Opens the products screen's list: the subcategory's products, narrowed by the filters, in the order saved for it.</summary>
     /// <remarks>A subcategory without a saved order is shown in the order last chosen (the default after start).</remarks>
     public void loadObject()
     {
@@ -69,8 +69,7 @@ public partial class ControllerProducts
 
         objectSubcategory = GD.getProductBySubCategory(currentSubcategoria.id);
         currentOrderProducts = SavedOrder();
-        objectSelected = [.. objectSubcategory];
-        changeOrder(currentOrderProducts);
+        AplicateFiltros.Instance.loadConfigProduct(this, currentSubcategoria);
     }
 
     /// <summary>Applies the order saved for the current subcategory, or the order in force when none is.</summary>

@@ -35,6 +35,8 @@ public sealed class AppScene
         Products = managers.AddComponent<ControllerProducts>();
         Favourites = managers.AddComponent<controllerFavorites>();
         Search = layout.CatalogueScreen.AddComponent<D_SearchManager>();
+        Filters = managers.AddComponent<AplicateFiltros>();
+        FilterPanel = managers.AddComponent<Desplegable>();
         ProductData = managers.AddComponent<controllerDataInterface>();
         Interface = managers.AddComponent<ControllerInterface>();
     }
@@ -81,6 +83,12 @@ public sealed class AppScene
     /// <summary>The catalogue screen's text search.</summary>
     public D_SearchManager Search { get; }
 
+    /// <summary>The filter state of the products screen.</summary>
+    public AplicateFiltros Filters { get; }
+
+    /// <summary>The filter panel.</summary>
+    public Desplegable FilterPanel { get; }
+
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
 
@@ -93,6 +101,9 @@ public sealed class AppScene
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
+    /// <summary>The contact form and the notice mailer.</summary>
+    public ContactFormScene Mail { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -100,6 +111,7 @@ public sealed class AppScene
     public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
+        FilterTemplates.Register();
         var layout = PhoneLayout.Build();
         // Inactive while wired, so that every component wakes with its references in place.
         var managers = new SceneObject("Managers");
@@ -111,6 +123,7 @@ public sealed class AppScene
         PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         IconWiring.Wire(scene);
+        scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         managers.SetActive(true);
         return scene;
     }
@@ -173,6 +186,18 @@ public sealed class AppScene
         Search.searchPanel = Layout.SearchPanel;
         Search.content = Layout.SearchContent;
         Search.controllerProducts = Products;
+
+        Filters.CP = Products;
+        Filters.desplegable = FilterPanel;
+        Filters.textoBotonFiltro = Layout.FilterCaption;
+        Filters.botonQuitarFiltros = Layout.ClearFilters.SceneObject;
+        FilterPanel.botonFiltro = Layout.Filter;
+        FilterPanel.panelMascara = Layout.FilterMask;
+        FilterPanel.trianguloFiltros = Layout.FilterPointer;
+        FilterPanel.panelPrincipal = Layout.FilterGroups;
+        FilterPanel.panelSecundario = Layout.FilterOptions;
+        FilterPanel.imageFirstElement = UiSprites.RoundedTop((int)AppTheme.Px(FilterTemplates.Radius));
+        FilterPanel.imageLastElement = UiSprites.RoundedBottom((int)AppTheme.Px(FilterTemplates.Radius));
 
         ProductData.CP = Products;
         ProductData.nombreIphone = Layout.ProductName;

@@ -41,6 +41,10 @@ internal static class ButtonActions
         layout.TypeOrder.OnClick.AddListener(scene.Catalogue.nextOrderType);
         layout.ProductOrder.OnClick.AddListener(scene.Products.nextOrder);
         layout.DemoOrder.OnClick.AddListener(scene.DemoGrid.nextOrderType);
+        layout.Filter.OnClick.AddListener(scene.FilterPanel.botonActivarDesactivarPanelFiltro);
+        layout.FilterVeil.OnClick.AddListener(scene.FilterPanel.HideFilterPanel);
+        layout.ClearFilters.OnClick.AddListener(scene.Filters.clearFilters);
+        layout.Interface.productSF?.OnValueChanged.AddListener(text => scene.Filters.TextFilter = text);
         layout.Interface.catalogueSF?.OnValueChanged.AddListener(text => scene.Search.TextFilter = text);
     }
 }

@@ -25,6 +25,9 @@ internal sealed class PhoneLayout
     /// <summary>Capture shortcut of the camera view's top bar.</summary>
     public Button CaptureShortcut { get; set; } = null!;
 
+    /// <summary>Contact-form shortcut of the camera view's top bar.</summary>
+    public Button ContactShortcut { get; set; } = null!;
+
     /// <summary>The big catalogue button of the camera view.</summary>
     public Button Catalogue { get; set; } = null!;
 
@@ -120,6 +123,27 @@ internal sealed class PhoneLayout
 
     /// <summary>Filter button of the products screen.</summary>
     public Button Filter { get; set; } = null!;
+
+    /// <summary>Caption of the filter button.</summary>
+    public Text FilterCaption { get; set; } = null!;
+
+    /// <summary>Clears every filter choice; shown while there is one.</summary>
+    public Button ClearFilters { get; set; } = null!;
+
+    /// <summary>The veil over the grid while the filter panel is open; a tap closes the panel.</summary>
+    public Button FilterVeil { get; set; } = null!;
+
+    /// <summary>Pointer from the filter button to the panel.</summary>
+    public SceneObject FilterPointer { get; set; } = null!;
+
+    /// <summary>The filter panel's clipping panel.</summary>
+    public SceneObject FilterMask { get; set; } = null!;
+
+    /// <summary>Parent of the filter rows.</summary>
+    public RectTransform FilterGroups { get; set; } = null!;
+
+    /// <summary>Parent of the option rows.</summary>
+    public RectTransform FilterOptions { get; set; } = null!;
 
     /// <summary>Product order button.</summary>
     public Button ProductOrder { get; set; } = null!;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tavix.Desktop.Audio;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 
@@ -34,12 +35,15 @@ internal sealed class DesktopHost(HostOptions options)
         // Esc is the app's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Video sound needs an audio device; without one videos play silent.
+        var sound = RaylibVideoSound.TryOpen();
         try
         {
             return Loop(app, script);
         }
         finally
         {
+            sound?.Dispose();
             Raylib.CloseWindow();
         }
     }
