@@ -109,6 +109,9 @@ public sealed class AppScene
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
+    /// <summary>The contact form and the notice mailer.</summary>
+    public ContactFormScene Mail { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -128,6 +131,7 @@ public sealed class AppScene
         PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         IconWiring.Wire(scene);
+        scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         managers.SetActive(true);
         return scene;
     }

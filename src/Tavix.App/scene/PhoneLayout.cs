@@ -25,6 +25,9 @@ internal sealed class PhoneLayout
     /// <summary>Capture shortcut of the camera view's top bar.</summary>
     public Button CaptureShortcut { get; set; } = null!;
 
+    /// <summary>Contact-form shortcut of the camera view's top bar.</summary>
+    public Button ContactShortcut { get; set; } = null!;
+
     /// <summary>The big catalogue button of the camera view.</summary>
     public Button Catalogue { get; set; } = null!;
 

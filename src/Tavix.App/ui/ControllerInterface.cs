@@ -35,6 +35,9 @@ public partial class ControllerInterface : Behaviour
     /// <summary>The catalogue screen the catalogue button opens (catalogue, products or demo grid).</summary>
     public ScreenType previousCatalogueScreen { get; set; } = ScreenType.catalogue;
 
+    /// <summary>Whether the contact form's subject names a brand ("Marca") rather than a product.</summary>
+    public bool selectBrandToSendMail { get; set; } = true;
+
     /// <summary>Layout flag; false once started (the app has the single phone layout).</summary>
     public bool isIpad { get; set; }
 
