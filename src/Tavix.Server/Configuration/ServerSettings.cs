@@ -54,6 +54,9 @@ public sealed class ServerSettings
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
 
+    /// <summary>Link scheme of the app (its store id): QR pictures encode SCHEME://code-id.</summary>
+    public string LinkScheme { get; set; } = "com.tavix.catalogo";
+
     /// <summary>Whether the loopback SMTP submission service runs (the app's embedded server), delivering into the outbox.</summary>
     public bool MailSubmission { get; set; }
 

@@ -1,4 +1,6 @@
+using Microsoft.Extensions.Options;
 using Tavix.Server.Api;
+using Tavix.Server.Configuration;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.QrCodes;
@@ -20,6 +22,16 @@ public static class QrCodeEndpoints
                 r => r.TextOrEmpty("id_producto"), ("$q", id)));
         });
     }
+
+    /// <summary>
+    /// Maps "calltoaction/qr.png?id=ID" (fixed token, like resources): the PNG of the link that opens code ID in the
+    /// app, "SCHEME://ID" with the scheme of setting "LinkScheme"; 404 for an unknown code.
+    /// </summary>
+    public static void MapQrPicture(this RouteGroupBuilder unsigned) =>
+        unsigned.MapGet("/calltoaction/qr.png", (Database database, IOptions<ServerSettings> options, string? id) =>
+            Find(database, id ?? "") is null
+                ? Results.NotFound()
+                : Results.File(QrPicture.Png(QrPicture.LinkOf(options.Value.LinkScheme, id!)), "image/png"));
 
     private static object? Find(Database database, string id)
     {
