@@ -7,6 +7,8 @@ cd "$(dirname "$0")"
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v ffmpeg >/dev/null 2>&1 || need+=(ffmpeg)
+# The link-handler test opens a link the way the desktop does.
+command -v xdg-open >/dev/null 2>&1 || need+=(xdg-utils)
 # The window library loads OpenGL and the X11 client libraries at run time.
 libs=$(ldconfig -p 2>/dev/null || true)
 for lib in libGL.so.1:libgl1 libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxinerama1 \

@@ -1,7 +1,9 @@
 using System.Collections;
 using Tavix.App.core;
 using Tavix.Platform.Device;
+using Tavix.App.ui;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Imaging;
 
 namespace Tavix.App.accounts;
 
@@ -105,6 +107,13 @@ public class getUrl : Behaviour
         owner.openPanelCatalogueAndCloseSesion();
     }
 
+    /// <summary>
+    /// Opens the link of the QR code in the picture <paramref name="path"/> (PNG or JPEG, a photo of a print too), read
+    /// off the main loop; a picture without a code of the app's links shows "Este catálogo no está disponible".
+    /// </summary>
+    /// <remarks>For the picture chosen in the gallery picker or dropped on the window.</remarks>
+    public void openQRImage(string path) => StartCoroutine(rutinaQRImage(path));
+
     /// <summary>Forgets the link values, as a new run begins.</summary>
     internal static void StartNewRun()
     {
@@ -112,6 +121,23 @@ public class getUrl : Behaviour
         iosURL = "";
         isMaster = false;
         firstTime = true;
+    }
+
+    private IEnumerator rutinaQRImage(string path)
+    {
+        var read = new BackgroundWork<string?>(() => QrImageReader.Read(File.ReadAllBytes(path)));
+        yield return read;
+        if (read.Result is { } link && PayloadOf(link) is { Length: > 0 })
+        {
+            Log.Info("QR: " + link);
+            // The picture stands for a link opened now: its payload is what the close-and-open choice opens.
+            LaunchHandOver.Extras = LaunchHandOver.Extras.Where(e => e.Key is not (QrExtra or MasterExtra)).Concat(HandOversOf(link)).ToDictionary();
+            OnOpenWithUrl(link);
+            yield break;
+        }
+
+        Log.Info("No QR code of the app's links in " + Path.GetFileName(path));
+        yield return controllerMessages.showMessageInfoWithTimeOut(Message.CATALOGO_NO_DISPONIBLE, controllerQRBD.NotAvailableSeconds);
     }
 
     private IEnumerator openMasterAccount()
