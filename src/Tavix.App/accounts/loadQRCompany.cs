@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavix.App.core;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;

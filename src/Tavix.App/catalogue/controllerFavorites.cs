@@ -1,5 +1,4 @@
 using Tavix.App.core;
-using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.catalogue;

@@ -6,7 +6,6 @@ using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
-using Tavix.Platform.UI;
 
 namespace Tavix.App.scene;
 

@@ -1,10 +1,9 @@
+using Tavix.App.Tests.Support;
+using Tavix.App.Tests.storage;
 using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.Tests.storage;
-using Tavix.App.Tests.Support;
 using Tavix.Platform.Device;
-using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.accounts;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
+using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
-using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;
+using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
-using Tavix.Platform.UI;
 using Tavix.Platform.UI.Events;
+using Tavix.Platform.UI;
 
 namespace Tavix.EndToEnd.Tests.Support;
 
