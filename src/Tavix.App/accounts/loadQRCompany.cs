@@ -13,6 +13,9 @@ public class loadQRCompany : Behaviour
     /// <summary>The login component.</summary>
     public Login? login { get; set; }
 
+    /// <summary>The mailer of download notices.</summary>
+    public INotificationMailer? SN { get; set; }
+
     private static gestorDatos GD => gestorDatos.Instance;
 
     /// <summary>Checks code <paramref name="idQR"/> and, when it is known, opens its catalogue as a session loaded from the backend.</summary>

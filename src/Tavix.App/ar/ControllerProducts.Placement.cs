@@ -6,6 +6,7 @@ using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
 
@@ -307,5 +308,5 @@ public partial class ControllerProducts
 
     /// <summary>The object that carries the model's video player, or null.</summary>
     private static SceneObject? VideoSurface(SceneObject g) =>
-        g.GetComponentsInChildren<ModelComponentRecord>(includeInactive: true).FirstOrDefault(r => r.Data.Type == "VideoPlayer")?.SceneObject;
+        g.GetComponentInChildren<VideoPlayer>(includeInactive: true)?.SceneObject;
 }

@@ -50,9 +50,8 @@ public static class parserPeticiones
             var controller = new OauthController();
             oauth = controller;
             Token? keys = null;
-            var failed = true;
-            yield return controller.getKeys(email, t => keys = t, f => failed = f);
-            if (failed || keys is null)
+            yield return RenewalProof.GetKeys(controller, email, t => keys = t);
+            if (keys is null)
             {
                 Log.Info("TOKEN FALLO");
                 isLoadingNewToken = false;

@@ -34,6 +34,9 @@ public partial class ControllerInterface : Behaviour, IScreenController
     /// <summary>The catalogue screen the catalogue button opens (catalogue, products or demo grid).</summary>
     public ScreenType previousCatalogueScreen { get; set; } = ScreenType.catalogue;
 
+    /// <summary>Whether the contact form's subject names a brand ("Marca") rather than a product.</summary>
+    public bool selectBrandToSendMail { get; set; } = true;
+
     /// <summary>Layout flag; false once started (the app has the single phone layout).</summary>
     public bool isIpad { get; set; }
 
@@ -81,6 +84,12 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
     /// <summary>The favourites bar.</summary>
     public controllerFavorites? CF { get; set; }
+
+    /// <summary>The presets tab.</summary>
+    public gestorPresetCatalogo? GPC { get; set; }
+
+    /// <summary>The preset sequence of the camera view.</summary>
+    public controllerPresetInteraction? CPI { get; set; }
 
     /// <summary>Plane selection and shadows, reset with the tracker.</summary>
     public ShadowsTavix? shadows { get; set; }
@@ -159,6 +168,8 @@ public partial class ControllerInterface : Behaviour, IScreenController
                 CheckCurrentObject();
                 break;
             case ScreenType.catalogue:
+                GPC?.generateBotonesPresets();
+                CF?.loadFavorites();
                 SelectPresetOrFavorites(true);
                 Store.cambiarAparienciaEmpresa();
                 GC?.loadCategories();
@@ -242,8 +253,24 @@ public partial class ControllerInterface : Behaviour, IScreenController
                 break;
             case ScreenType.produts:
                 controllerP?.disableFilterText();
+                ClearProductFilters();
                 ReturnToPreviousScreen();
                 break;
+        }
+    }
+
+    /// <summary>Leaving the products screen: no filter choice is kept and the next list builds its filter panel afresh.</summary>
+    public void ClearProductFilters()
+    {
+        if (AplicateFiltros.HasInstance)
+        {
+            AplicateFiltros.Instance.subfiltrosactivos.Clear();
+        }
+
+        if (Desplegable.HasInstance)
+        {
+            Desplegable.Instance.lista = null;
+            Desplegable.Instance.HideFilterPanel();
         }
     }
 
@@ -269,6 +296,9 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CF?.selectIpad(false);
+        GPC?.selectIpad(false);
+        CPI?.loadIpad(false);
         controllerP?.selectIpad(false);
         GC?.selectIpad(false);
         GCa?.selectIpad(false);

@@ -42,7 +42,7 @@ public sealed class LoginTests : LoadingFixture
         Login.checkLogin(automatico: false);
         RunUntil(() => Login.loginIN && GD.cargaFinalizada);
 
-        Assert.EndsWith("&password=" + Filler, Assert.Single(Backend.To("/usuario")).Query);
+        Assert.EndsWith("&password=" + Filler + "&idDispositivo=" + Device.Services.UniqueIdentifier, Assert.Single(Backend.To("/usuario")).Query);
         Assert.Equal(Filler, GD.currentUser!.Contrasenna);
     }
 
@@ -56,7 +56,8 @@ public sealed class LoginTests : LoadingFixture
         RunUntil(() => Login.loginIN && GD.cargaFinalizada);
 
         Assert.Equal("?id=" + Device.Services.UniqueIdentifier, Assert.Single(Backend.To("/correctDevice")).Query);
-        Assert.Equal("?idusuario=quenvixmaster&password=" + Master, Assert.Single(Backend.To("/usuario")).Query);
+        Assert.Equal("?idusuario=quenvixmaster&password=" + Master + "&idDispositivo=" + Device.Services.UniqueIdentifier,
+            Assert.Single(Backend.To("/usuario")).Query);
         Assert.Equal(("quenvixmaster@C1", "C1"), (GD.currentUser!.id, GD.currentUser.idEmpresa));
         Assert.Contains("?idEmpresa=C1", Backend.To("/compania")[0].Query);
     }
