@@ -49,7 +49,10 @@ public sealed class LayerOrderTests
             }
         }
 
-        Assert.True(upward.Count == 0, "References up the layer order:\n" + string.Join("\n", upward));
+        Assert.True(
+            upward.Count == 0,
+            "References up the layer order (move the piece down, or call the upper type through an interface in core that it"
+            + " implements; see the README's layout section):\n" + string.Join("\n", upward));
     }
 
     [Fact]

@@ -119,6 +119,7 @@ public sealed class AppScene
     public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
+        ModelComponentBuilders.Register();
         FilterTemplates.Register();
         var layout = PhoneLayout.Build();
         // Inactive while wired, so that every component wakes with its references in place.
