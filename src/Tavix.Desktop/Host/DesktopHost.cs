@@ -58,7 +58,7 @@ internal sealed class DesktopHost(HostOptions options)
         {
             using var world = new World(new RealClock());
             using var loop = new FrameLoop(world, app, script);
-            RunFrames(loop, script);
+            RunFrames(loop, world, script);
             return 0;
         }
         finally
@@ -68,10 +68,12 @@ internal sealed class DesktopHost(HostOptions options)
         }
     }
 
-    private void RunFrames(FrameLoop loop, ScriptedInput? script)
+    private void RunFrames(FrameLoop loop, World world, ScriptedInput? script)
     {
         var frameRate = 0;
         var frame = 0;
+        // Scripts and screenshots count and capture drawn frames, so only an interactive window rests.
+        var mayRest = script is null && options.ScreenshotPath is null;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             if (frameRate != Application.TargetFrameRate)
@@ -81,7 +83,8 @@ internal sealed class DesktopHost(HostOptions options)
             }
 
             script?.Advance(Raylib.GetTime());
-            loop.Frame(() =>
+            var drawn = loop.Frame(
+                () =>
             {
                 foreach (var shot in script?.TakeShots() ?? [])
                 {
@@ -93,8 +96,14 @@ internal sealed class DesktopHost(HostOptions options)
                     Save(loop, path);
                     quitRequested = true;
                 }
-            });
+            },
+                mayRest);
             quitRequested |= script?.QuitRequested == true;
+            if (!drawn)
+            {
+                // Resting: wake for the next frame's time, or at once when work from another thread arrives.
+                world.WaitForPosted(TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)));
+            }
         }
     }
 
