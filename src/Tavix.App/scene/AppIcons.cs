@@ -24,4 +24,5 @@ internal static class AppIcons
     public const string ExpandMore = "\ue5cf";
     public const string ExpandLess = "\ue5ce";
     public const string ArrowUp = "\ue5c7";
+    public const string Next = "\ue5c8";
 }

@@ -34,6 +34,8 @@ public sealed class AppScene
         DemoGrid = managers.AddComponent<gestorCategoriasDemo>();
         Products = managers.AddComponent<ControllerProducts>();
         Favourites = managers.AddComponent<controllerFavorites>();
+        Presets = managers.AddComponent<gestorPresetCatalogo>();
+        PresetSequence = managers.AddComponent<controllerPresetInteraction>();
         Search = layout.CatalogueScreen.AddComponent<D_SearchManager>();
         Filters = managers.AddComponent<AplicateFiltros>();
         FilterPanel = managers.AddComponent<Desplegable>();
@@ -80,6 +82,12 @@ public sealed class AppScene
     /// <summary>The favourites bar.</summary>
     public controllerFavorites Favourites { get; }
 
+    /// <summary>The presets tab.</summary>
+    public gestorPresetCatalogo Presets { get; }
+
+    /// <summary>The preset sequence of the camera view.</summary>
+    public controllerPresetInteraction PresetSequence { get; }
+
     /// <summary>The catalogue screen's text search.</summary>
     public D_SearchManager Search { get; }
 
@@ -111,6 +119,7 @@ public sealed class AppScene
     public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
+        ModelComponentBuilders.Register();
         FilterTemplates.Register();
         var layout = PhoneLayout.Build();
         // Inactive while wired, so that every component wakes with its references in place.
@@ -144,6 +153,8 @@ public sealed class AppScene
         Interface.controllerP = Products;
         Interface.SC = Scroll;
         Interface.CF = Favourites;
+        Interface.GPC = Presets;
+        Interface.CPI = PresetSequence;
         Interface.shadows = Ar?.Shadows;
         Interface.CDI = ProductData;
         Interface.login = Login;
@@ -186,6 +197,30 @@ public sealed class AppScene
         Search.searchPanel = Layout.SearchPanel;
         Search.content = Layout.SearchContent;
         Search.controllerProducts = Products;
+
+        Favourites.CImages = Images;
+        Favourites.CDS = Downloads;
+        Favourites.SC = Scroll;
+        Favourites.PanelFavorites = Layout.Interface.listaFavoritos;
+        Favourites.textoVacio = Layout.FavouritesHint;
+        Favourites.SelectProductFavorite = Interface.SelectProductFavorite;
+        Favourites.ChangeFavoriteText = Interface.ChangeFavoriteText;
+        Presets.CImagenes = Images;
+        Presets.CDS = Downloads;
+        Presets.SC = Scroll;
+        Presets.PanelPresets = Layout.Interface.listaPresets;
+        Presets.textoVacio = Layout.PresetsHint;
+        Presets.textosPresets.Add(Layout.PresetsCaption);
+        Presets.iniciarSecuenciaPreset = PresetSequence.iniciarSecuenciaPreset;
+        PresetSequence.CP = Products;
+        PresetSequence.CI = Interface;
+        PresetSequence.CImagenes = Images;
+        PresetSequence.panelPresetsIphone = Layout.PresetPanel;
+        PresetSequence.panelMiniPresetIphone = Layout.PresetButtons;
+        PresetSequence.numberOfProductPresetsIphone = Layout.PresetCount;
+        PresetSequence.nameProductIphone = Layout.PresetProductName;
+        PresetSequence.botonAcceptIphone = Layout.PresetAccept.SceneObject;
+        PresetSequence.botonExitColocar = Layout.CancelPlace.SceneObject;
 
         Filters.CP = Products;
         Filters.desplegable = FilterPanel;

@@ -35,6 +35,10 @@ internal static class ButtonActions
         }
 
         layout.FavouriteOff.OnClick.AddListener(ci.AddCurrentToFavorites);
+        layout.FavouriteOn.OnClick.AddListener(ci.DeleteCurrentToFavorites);
+        layout.PresetAccept.OnClick.AddListener(scene.PresetSequence.putMiniPreset);
+        layout.PresetNext.OnClick.AddListener(scene.PresetSequence.showNextProduct);
+        layout.PresetExit.OnClick.AddListener(scene.PresetSequence.exitInterfacePreset);
         layout.FavouritesTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(false));
         layout.PresetsTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(true));
         layout.BrandOrder.OnClick.AddListener(scene.Catalogue.nextOrderBrand);

@@ -17,6 +17,7 @@ internal static class MainScreenLayout
         NotSelected(layout, screen);
         Selected(layout, screen);
         Placing(layout, screen);
+        PresetPanelLayout.Build(layout, screen);
     }
 
     private static void TopBar(PhoneLayout layout, RectTransform screen)

@@ -64,6 +64,36 @@ internal sealed class PhoneLayout
     /// <summary>The product panel.</summary>
     public SceneObject ProductPanel { get; set; } = null!;
 
+    /// <summary>The preset sequence panel of the camera view.</summary>
+    public SceneObject PresetPanel { get; set; } = null!;
+
+    /// <summary>Container of the preset's small product buttons.</summary>
+    public RectTransform PresetButtons { get; set; } = null!;
+
+    /// <summary>The i/n counter of the preset sequence.</summary>
+    public Text PresetCount { get; set; } = null!;
+
+    /// <summary>Name of the preset product shown.</summary>
+    public Text PresetProductName { get; set; } = null!;
+
+    /// <summary>Accepts the preset product shown.</summary>
+    public Button PresetAccept { get; set; } = null!;
+
+    /// <summary>Shows the next preset product not yet accepted.</summary>
+    public Button PresetNext { get; set; } = null!;
+
+    /// <summary>Leaves the preset sequence.</summary>
+    public Button PresetExit { get; set; } = null!;
+
+    /// <summary>Caption of the presets tab.</summary>
+    public Text PresetsCaption { get; set; } = null!;
+
+    /// <summary>Hint of the empty favourites bar.</summary>
+    public SceneObject FavouritesHint { get; set; } = null!;
+
+    /// <summary>Hint of the empty presets list.</summary>
+    public SceneObject PresetsHint { get; set; } = null!;
+
     /// <summary>Close of the catalogue screen.</summary>
     public Button CloseCatalogue { get; set; } = null!;
 

@@ -86,6 +86,12 @@ public partial class ControllerInterface : Behaviour
     /// <summary>The favourites bar.</summary>
     public controllerFavorites? CF { get; set; }
 
+    /// <summary>The presets tab.</summary>
+    public gestorPresetCatalogo? GPC { get; set; }
+
+    /// <summary>The preset sequence of the camera view.</summary>
+    public controllerPresetInteraction? CPI { get; set; }
+
     /// <summary>Plane selection and shadows, reset with the tracker.</summary>
     public ShadowsTavix? shadows { get; set; }
 
@@ -163,6 +169,8 @@ public partial class ControllerInterface : Behaviour
                 CheckCurrentObject();
                 break;
             case ScreenType.catalogue:
+                GPC?.generateBotonesPresets();
+                CF?.loadFavorites();
                 SelectPresetOrFavorites(true);
                 Store.cambiarAparienciaEmpresa();
                 GC?.loadCategories();
@@ -289,6 +297,9 @@ public partial class ControllerInterface : Behaviour
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CF?.selectIpad(false);
+        GPC?.selectIpad(false);
+        CPI?.loadIpad(false);
         controllerP?.selectIpad(false);
         GC?.selectIpad(false);
         GCa?.selectIpad(false);

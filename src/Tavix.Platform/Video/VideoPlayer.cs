@@ -117,7 +117,7 @@ public sealed class VideoPlayer : Behaviour
     public event Action<VideoPlayer, string>? ErrorReceived;
 
     /// <summary>Ids of decoder processes this surface runs now.</summary>
-    internal IEnumerable<int> DecoderProcessIds =>
+    public IEnumerable<int> DecoderProcessIds =>
         new[] { frames?.ProcessId, sound?.ProcessId }.Where(id => id is not null).Select(id => id!.Value);
 
     /// <summary>Reads the file and decodes the first frame without starting playback.</summary>
