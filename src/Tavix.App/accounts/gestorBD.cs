@@ -209,7 +209,8 @@ public class gestorBD : Behaviour, IAppStart
             OpenDownloadedCatalogue();
             GD.cargaFinalizada = true;
             LoadingProgress.Finish();
-            yield return controllerMessages.showMessageInfoWithTimeOut(Message.DATOS_CARGADOS, LoadedMessageSeconds);
+            // The notice runs on its own: a ready catalogue is not held blocked and dimmed while it shows.
+            StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.DATOS_CARGADOS, LoadedMessageSeconds));
         }
 
         EndOfLoad(catalogueMayOpen: true);

@@ -6,8 +6,8 @@ using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
-using Tavix.Platform.UI.Events;
 using Tavix.Platform.UI;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.App.ui;
 

@@ -1,8 +1,8 @@
-using Tavix.App.Tests.Support;
-using Tavix.App.Tests.storage;
 using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
+using Tavix.App.Tests.storage;
+using Tavix.App.Tests.Support;
 using Tavix.Platform.Device;
 
 namespace Tavix.App.Tests.accounts;

@@ -19,7 +19,10 @@ public sealed class gestorBDTests : LoadingFixture
         Assert.Equal("SE HAN CARGADO LOS DATOS CORRECTAMENTE", Message);
         Assert.All(new[] { "Product.tavix", "Company.tavix", "Category.tavix", "SubCategory.tavix" }, f => Assert.True(File.Exists(CompanyFile(f)), f));
         Assert.Equal(["P1", "P2"], GD.productosSistemaAll.Select(p => p.identifier));
+        // The catalogue opens while the notice still shows; the notice goes on its own time.
         RunUntil(() => GD.sePuedeAbrirCatalogoCorrectamente);
+        Assert.Equal("SE HAN CARGADO LOS DATOS CORRECTAMENTE", Message);
+        RunFor(2.1);
         Assert.Null(Message);
         Assert.Single(Backend.To("/registro"));
     }

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tavix.App.Tests.scene;
-using Tavix.App.Tests.storage;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.Platform.AR.Simulation;
+using Tavix.App.Tests.scene;
+using Tavix.App.Tests.storage;
 using Tavix.Platform.AR;
+using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
 using Tavix.Server.Seeding;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tavix.App.Tests.storage;
 using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
+using Tavix.App.Tests.storage;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Rendering;

@@ -1,6 +1,6 @@
-using Tavix.App.Tests.Support;
 using Tavix.App.backend;
 using Tavix.App.core;
+using Tavix.App.Tests.Support;
 using Tavix.Server.Secrets;
 
 namespace Tavix.App.Tests.backend;

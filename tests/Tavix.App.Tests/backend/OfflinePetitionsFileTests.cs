@@ -1,5 +1,5 @@
-using Tavix.App.Tests.storage;
 using Tavix.App.backend;
+using Tavix.App.Tests.storage;
 using Tavix.App.core;
 using Tavix.Platform.Serialization;
 

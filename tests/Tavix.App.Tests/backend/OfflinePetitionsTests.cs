@@ -1,6 +1,6 @@
-using Tavix.App.Tests.Support;
 using Tavix.App.backend;
 using Tavix.App.core;
+using Tavix.App.Tests.Support;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.backend;

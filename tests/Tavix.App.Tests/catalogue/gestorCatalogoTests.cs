@@ -1,6 +1,6 @@
+using Tavix.App.catalogue;
 using Tavix.App.Tests.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tavix.App.Tests.scene;
 using Tavix.App.catalogue;
+using Tavix.App.Tests.scene;
 using Tavix.Platform.UI;
 
 namespace Tavix.App.Tests.catalogue;

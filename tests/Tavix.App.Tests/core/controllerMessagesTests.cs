@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tavix.App.Tests.scene;
 using Tavix.App.backend;
+using Tavix.App.Tests.scene;
 using Tavix.App.core;
 using Tavix.Platform.UI;
 

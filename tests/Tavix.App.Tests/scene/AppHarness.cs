@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tavix.App.Tests.storage;
 using Tavix.App.core;
 using Tavix.App.scene;
+using Tavix.App.Tests.storage;
 using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.Engine;
-using Tavix.Platform.UI.Events;
 using Tavix.Platform.UI;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.App.Tests.scene;
 

@@ -1,10 +1,10 @@
-using Tavix.App.Tests.Support;
 using Tavix.App.accounts;
-using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.showroom;
 using Tavix.App.storage;
+using Tavix.App.Tests.Support;
+using Tavix.App.catalogue;
+using Tavix.App.showroom;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Tavix.App.Tests.scene;
 using Tavix.App.core;
+using Tavix.App.Tests.scene;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 

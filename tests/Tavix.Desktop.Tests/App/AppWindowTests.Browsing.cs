@@ -1,6 +1,6 @@
 using Tavix.App.core;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
+using Tavix.App.ui;
 using Tavix.Server.Seeding;
 
 namespace Tavix.Desktop.Tests.App;

@@ -5,8 +5,8 @@ using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
 using Tavix.Desktop.Showcase;
 using Tavix.Desktop.Tests.Ui;
-using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.AR;
+using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 

@@ -3,11 +3,11 @@ using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.AR;
+using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
-using Tavix.Platform.UI.Events;
 using Tavix.Platform.UI;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.EndToEnd.Tests.Support;
 
