@@ -211,6 +211,7 @@ public class controllerPresetInteraction : Behaviour
             }
 
             button.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+            SetClickable(button, true);
         }
 
         disableCurrent();

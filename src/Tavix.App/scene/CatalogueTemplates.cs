@@ -92,7 +92,6 @@ internal static class CatalogueTemplates
         picture.RaycastTarget = false;
         Inset(picture.RectTransform, 4);
         var mark = Widgets.RoundButton(root, "Aceptado", AppIcons.Check, AppTheme.Brand, Color.White, 20);
-        mark.Interactable = false;
         mark.GetComponent<Image>()!.RaycastTarget = false;
         CompanyColour.On(mark.GetComponent<Image>()!);
         Corner((RectTransform)mark.Transform, 30, -6);

@@ -1,6 +1,5 @@
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Desktop.Tests.Ui;
 using Tavix.Desktop.Ui;
 using Tavix.Platform.Engine;
@@ -68,6 +67,7 @@ public sealed partial class AppWindowTests
             var pictures = scene.Managers.AddComponent<GeneratedPictures>();
             pictures.cargando = scene.Images.cargando;
             scene.Catalogue.CImagenes = scene.DemoGrid.CImagenes = scene.Products.CImagenes = pictures;
+            scene.Favourites.CImages = scene.Presets.CImagenes = pictures;
             DemoData.Fill(scene.Store, company);
             loop.RunFor(0.6);
             open(scene, loop);
