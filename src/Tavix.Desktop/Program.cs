@@ -2,6 +2,7 @@ using System.Reflection;
 using Tavix.App.accounts;
 using Tavix.Desktop.Backend;
 using Tavix.Desktop.Host;
+using Tavix.Desktop.Showcase;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
@@ -63,7 +64,7 @@ if (options.Showcase is null && instance is null)
 
 // The backend (a configured one, or the embedded server started off the main thread), then what another app or a link
 // would hand over at launch.
-await using var backend = BackendStart.Begin(options, configuration);
+await using var backend = BackendStart.Begin(options, configuration, Console.Error);
 var handOvers = new[] { (getUrl.QrExtra, options.QrCatalogue), (getUrl.MasterExtra, options.MasterUser) }
     .Where(v => !string.IsNullOrEmpty(v.Item2)).ToDictionary(v => v.Item1, v => v.Item2!);
 foreach (var (key, value) in link is null ? new Dictionary<string, string>() : getUrl.HandOversOf(link))
@@ -78,4 +79,4 @@ if (link is not null)
 }
 
 IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room, links) : new ShowcaseBootstrap(options.Showcase, options.Room);
-return new DesktopHost(options).Run(app);
+return new DesktopHost(options, Console.Error).Run(app);
