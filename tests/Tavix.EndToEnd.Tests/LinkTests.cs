@@ -1,4 +1,5 @@
 using Tavix.App.accounts;
+using Tavix.App.core;
 using Tavix.App.ui;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Device;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavix.App.backend;
 using Tavix.App.core;
 using Tavix.Platform.Device;
 using Tavix.App.ui;
