@@ -21,4 +21,4 @@ LaunchHandOver.Extras = new[] { ("namestring", options.QrCatalogue), ("KEY", opt
 await using var backend = BackendStart.Begin(options, DesktopConfiguration.Build());
 
 IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
-return new DesktopHost(options).Run(app);
+return new DesktopHost(options, Console.Error).Run(app);

@@ -6,7 +6,7 @@ using Tavix.Platform.Imaging;
 namespace Tavix.Desktop.Host;
 
 /// <summary>The window: opens it, runs frames (<see cref="FrameLoop"/>) until it closes or the app quits, minimises it when the app goes to the background.</summary>
-internal sealed class DesktopHost(HostOptions options)
+internal sealed class DesktopHost(HostOptions options, TextWriter statsLog)
 {
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
@@ -57,7 +57,7 @@ internal sealed class DesktopHost(HostOptions options)
         try
         {
             using var world = new World(new RealClock());
-            using var loop = new FrameLoop(world, app, script);
+            using var loop = new FrameLoop(world, app, script, options.Stats ? new FrameStats(statsLog) : null);
             RunFrames(loop, world, script);
             return 0;
         }
