@@ -57,20 +57,35 @@ internal sealed class RoomCameraBackground : Behaviour, ICameraBackground
         var now = Raylib.GetTime();
         if (view != gpu.LastView)
         {
+            // The first view after a still moment is drawn sharp (a screenshot, a photo, a single step); only a
+            // camera that keeps moving gets the quick pictures.
+            var moving = gpu.LastView is not null && now - gpu.MovedAt < SettleSeconds;
             gpu.LastView = view;
             gpu.MovedAt = now;
-            gpu.Shown = gpu.Target(ref gpu.Quick, w, h);
-            DrawRoom(camera, gpu.Shown);
+            if (moving)
+            {
+                gpu.Shown = gpu.Target(ref gpu.Quick, w, h);
+                DrawRoom(camera, gpu.Shown);
+            }
+            else
+            {
+                DrawSharp(camera, view, w, h);
+            }
         }
         else if (view != gpu.SharpView && now - gpu.MovedAt >= SettleSeconds)
         {
-            gpu.SharpView = view;
-            gpu.Shown = gpu.Target(ref gpu.Sharp, w * Supersampling, h * Supersampling);
-            DrawRoom(camera, gpu.Shown);
+            DrawSharp(camera, view, w, h);
         }
 
         Settling = view != gpu.SharpView;
         gpu.Feed.Draw(gpu.Shown, w, h);
+    }
+
+    private void DrawSharp(Camera camera, View view, int w, int h)
+    {
+        gpu!.SharpView = view;
+        gpu.Shown = gpu.Target(ref gpu.Sharp, w * Supersampling, h * Supersampling);
+        DrawRoom(camera, gpu.Shown);
     }
 
     private void DrawRoom(Camera camera, RenderTexture2D target)
