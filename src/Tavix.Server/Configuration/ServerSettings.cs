@@ -48,6 +48,9 @@ public sealed class ServerSettings
     /// <summary>Largest offer body accepted, in bytes (offers carry full-screen photos).</summary>
     public long MaxOfferBytes { get; set; } = 256L * 1024 * 1024;
 
+    /// <summary>Link scheme of the app (its store id); a printed QR catalogue code holds this scheme + "://" + the code id.</summary>
+    public string AppLinkScheme { get; set; } = "com.tavix.catalogo";
+
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
 

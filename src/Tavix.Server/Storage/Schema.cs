@@ -199,6 +199,14 @@ public static class Schema
         ALTER TABLE offers ADD COLUMN body_sha256 TEXT;
         CREATE INDEX offers_body ON offers(id_empresa, body_sha256);
         """,
+        """
+        CREATE TABLE console_offer_summaries (
+            offer_id TEXT PRIMARY KEY REFERENCES offers(id) ON DELETE CASCADE,
+            rooms INTEGER NOT NULL,
+            products INTEGER NOT NULL,
+            photos_sent INTEGER NOT NULL);
+        CREATE INDEX offers_company_received ON offers(id_empresa, received_at);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>
