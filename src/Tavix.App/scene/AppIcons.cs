@@ -20,4 +20,9 @@ internal static class AppIcons
     public const string Download = "\ue2c4";
     public const string Video = "\ue04b";
     public const string Share = "\ue80d";
+    public const string Mail = "\ue0be";
+    public const string ExpandMore = "\ue5cf";
+    public const string ExpandLess = "\ue5ce";
+    public const string ArrowUp = "\ue5c7";
+    public const string Next = "\ue5c8";
 }
