@@ -23,10 +23,9 @@ public sealed class DemoOffers(OfferStore store, AssetSources sources, ServerClo
         var today = clock.Now.ToLocalTime().Date;
         foreach (var visit in Visits(today))
         {
-            var body = Body(visit);
-            using var json = JsonDocument.Parse(body);
+            using var upload = OfferUpload.FromBytes(store.IncomingFolder, Body(visit));
             store.Store(new OfferHeader(DemoCatalogue.DemoCompanyId, visit.Salesman, visit.ClientId, visit.ClientName, visit.Description, visit.Date),
-                visit.Salesman, body, json.RootElement);
+                visit.Salesman, upload);
         }
 
         log.LogInformation("Seeded the demo offers");

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Tavix.App.showroom;
+using Tavix.App.backend;
+using Tavix.App.core;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
