@@ -47,6 +47,7 @@ public static class ServerComposition
         builder.Services.AddHostedService(services => services.GetRequiredService<MailSubmission>());
         builder.Services.AddSingleton<OfferStore>();
         builder.Services.AddSingleton<OfferUploadLimit>();
+        builder.Services.AddSingleton<QrCounters>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
         builder.Services.AddSingleton<DemoOffers>();
