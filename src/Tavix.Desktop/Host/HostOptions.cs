@@ -50,8 +50,11 @@ internal sealed record HostOptions
     /// <summary>Install (true) or remove (false) the desktop entry that makes the app the handler of its links, then exit; null runs the app.</summary>
     public bool? DesktopEntry { get; init; }
 
+    /// <summary>Measures drawing: frame times, passes, draw calls, shown over the window and written to the error output.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -71,6 +74,12 @@ internal sealed record HostOptions
             if (!name.StartsWith("--", StringComparison.Ordinal) && name.Contains("://", StringComparison.Ordinal))
             {
                 options = options with { Link = name };
+                continue;
+            }
+
+            if (name == "--stats")
+            {
+                options = options with { Stats = true };
                 continue;
             }
 

@@ -26,13 +26,13 @@ public static class QrCodeEndpoints
 
     /// <summary>
     /// Maps "calltoaction/qr.png?id=ID" (fixed token, like resources): the PNG of the link that opens code ID in the
-    /// app, "SCHEME://ID" with the scheme of setting "LinkScheme"; 404 for an unknown code.
+    /// app, "SCHEME://ID" with the scheme of setting "AppLinkScheme"; 404 for an unknown code.
     /// </summary>
     public static void MapQrPicture(this RouteGroupBuilder unsigned) =>
         unsigned.MapGet("/calltoaction/qr.png", (Database database, IOptions<ServerSettings> options, string? id) =>
             !Exists(database, id ?? "")
                 ? Results.NotFound()
-                : Results.File(QrPicture.Png(QrPicture.LinkOf(options.Value.LinkScheme, id!)), "image/png"));
+                : Results.File(QrCodeImage.Png(QrCodeImage.Link(options.Value.AppLinkScheme, id!)), "image/png"));
 
     private static bool Exists(Database database, string id)
     {
