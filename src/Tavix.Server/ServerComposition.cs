@@ -40,6 +40,8 @@ public static class ServerComposition
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<RestoreLimits>();
+        RestoreLimits.AddPolicies(builder.Services, settings);
         builder.Services.AddSingleton<Outbox>();
         builder.Services.AddSingleton<MailSender>();
         builder.Services.AddSingleton<MailSubmission>();
@@ -58,6 +60,7 @@ public static class ServerComposition
     public static void MapTavixServer(this WebApplication app)
     {
         app.UseMiddleware<RequestLog>();
+        app.UseRateLimiter();
         app.MapGet("/health", () => Results.Json(new { status = "ok" }));
         foreach (var flavour in Flavours.All)
         {
