@@ -218,6 +218,14 @@ public static class Schema
         CREATE INDEX offers_uploader ON offers(uploaded_by);
         """,
         """
+        CREATE TABLE console_offer_summaries (
+            offer_id TEXT PRIMARY KEY REFERENCES offers(id) ON DELETE CASCADE,
+            rooms INTEGER NOT NULL,
+            products INTEGER NOT NULL,
+            photos_sent INTEGER NOT NULL);
+        CREATE INDEX offers_company_received ON offers(id_empresa, received_at);
+        """,
+        """
         CREATE TABLE sign_in_failures (
             user_id TEXT NOT NULL COLLATE NOCASE REFERENCES users(id) ON DELETE CASCADE,
             address TEXT NOT NULL,
