@@ -63,7 +63,6 @@ public static class ServerComposition
     public static void MapTavixServer(this WebApplication app)
     {
         app.UseMiddleware<RequestLog>();
-        app.UseRateLimiter();
         app.MapGet("/health", () => Results.Json(new { status = "ok" }));
         foreach (var flavour in Flavours.All)
         {
@@ -83,6 +82,9 @@ public static class ServerComposition
         }
 
         app.MapTavixConsole();
+
+        // After the console's routing, so the limiter sees which endpoint (and policy) a request goes to.
+        app.UseRateLimiter();
     }
 
     /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>

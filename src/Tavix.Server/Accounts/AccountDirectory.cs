@@ -29,13 +29,12 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
     public (SignInOutcome Outcome, UserRecord? User) SignIn(string id, string password, string address)
     {
         var user = Find(id);
-        using var connection = database.Open();
-        if (user is not null && connection.Scalar(
-                "SELECT 1 FROM sign_in_failures WHERE user_id = $u AND address = $a AND locked_until > $now",
-                ("$u", user.Id), ("$a", address), ("$now", Now)) is not null)
+        if (user is not null && LockedUntil(user.Id, address) is not null)
         {
             return (SignInOutcome.Refused, null);
         }
+
+        using var connection = database.Open();
 
         if (!Passwords.Verify(user?.PasswordHash, password) || user is null)
         {
@@ -46,6 +45,15 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
         connection.Execute("DELETE FROM sign_in_failures WHERE user_id = $u AND address = $a", ("$u", user.Id), ("$a", address));
         connection.Execute("UPDATE users SET last_sign_in_at = $now WHERE id = $id", ("$now", Now), ("$id", user.Id));
         return (user.ChangePassword ? SignInOutcome.MustChangePassword : SignInOutcome.Accepted, user);
+    }
+
+    /// <summary>Until when <paramref name="address"/> may not sign in to the account <paramref name="id"/>; null when it may.</summary>
+    public long? LockedUntil(string id, string address)
+    {
+        using var connection = database.Open();
+        return connection.Scalar(
+            "SELECT locked_until FROM sign_in_failures WHERE user_id = $u AND address = $a AND locked_until > $now",
+            ("$u", id), ("$a", address), ("$now", Now)) as long?;
     }
 
     /// <summary>Sets a new password and clears a demanded change; renewal tickets got with the old password are void.</summary>
