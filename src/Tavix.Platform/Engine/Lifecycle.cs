@@ -27,9 +27,10 @@ internal sealed class Lifecycle(World world)
             Wake(b);
             b.EnabledNotified = true;
             world.Invoke(b, b.OnEnable);
-            // By reference: a component may define value equality of its own (a product equals its catalogue twin).
-            if (!b.Started && !pendingStart.Exists(p => ReferenceEquals(p, b)))
+            // A flag rather than a search of the list: enabling many behaviours in one frame stays linear.
+            if (!b.Started && !b.StartQueued)
             {
+                b.StartQueued = true;
                 pendingStart.Add(b);
             }
         }
