@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;
@@ -34,6 +34,9 @@ public partial class ControllerProducts
 
     /// <summary>The download controller; after a download it holds the model or the picture.</summary>
     public controllerDownloadTavix? CDA { get; set; }
+
+    /// <summary>The QR catalogue's metered model download.</summary>
+    public ICallToActionDownloads? LQR { get; set; }
 
     /// <summary>The placement indicator.</summary>
     public PosicionateObject? PO { get; set; }
@@ -208,18 +211,29 @@ public partial class ControllerProducts
     {
         CI?.EnableBlockInterfaceAndObject();
         var fallo = true;
+        var excedidas = false;
         if (CDA is not null)
         {
             yield return p.es2D
                 ? CDA.DownloadImage2D(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto)
-                : CDA.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
+                : gestorDatos.Instance.currentUser?.isCTAction == true && LQR is not null
+                    ? LQR.rutinaDescargaCallToAction(p.identifier, false, f => fallo = f, e => excedidas = e, p.FechaActualizacionObjeto)
+                    : CDA.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
         }
 
         CI?.DisableBlockInterfaceAndObject();
+        if (!fallo && p.isCabinet() && !p.es2D && CDA!.objeto.Exists())
+        {
+            // A cabinet module is sized into a wall first; the wall comes back through createCabinet.
+            Cabinet.Instance.loadInterface(p, CI, CDA.objeto!, this, CDA);
+            yield break;
+        }
+
         var model = fallo ? null : construirModelo(p);
         if (model is null)
         {
-            yield return StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.FALLO_DESCARGAR_OBJETO, MessageSeconds));
+            var message = excedidas ? Message.DESCARGAS_EXCEDIDAS : Message.FALLO_DESCARGAR_OBJETO;
+            yield return StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(message, MessageSeconds));
             yield break;
         }
 

@@ -17,9 +17,6 @@ public abstract class Behaviour : Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledNotified { get; set; }
-
-    /// <summary>Waiting in the lifecycle's list of behaviours to start (which it leaves only once started or destroyed).</summary>
-    internal bool StartQueued { get; set; }
     internal List<Coroutine> Coroutines { get; private set; } = [];
 
     /// <summary>Whether the behaviour receives updates; changes call OnEnable/OnDisable when the object is active.</summary>
@@ -103,7 +100,6 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         EnabledNotified = false;
-        StartQueued = false;
         Coroutines = [];
     }
 }

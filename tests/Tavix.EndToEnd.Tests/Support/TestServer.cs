@@ -38,6 +38,9 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>The operator's contact address the app is configured with.</summary>
     public const string ContactAddress = "contacto@tavix.local";
 
+    /// <summary>The running server's services, for tests that look at stored data.</summary>
+    public IServiceProvider Services => running?.Services ?? throw new InvalidOperationException("The server is stopped.");
+
     /// <summary>Every request so far as "METHOD /path STATUS".</summary>
     public IReadOnlyList<string> Requests => requests.ToArray();
 
