@@ -103,7 +103,8 @@ public partial class ControllerProducts
         var colour = ColorFondoBoton(GD.currentCompany);
         for (var i = 0; i < objectSelected.Count; i++)
         {
-            var button = BuildButton(objectSelected[i], i, colour, container);
+            var index = i;
+            var button = BuildButton(objectSelected[i], () => CI?.SelectProduct(index), colour, container);
             ButtomsProducts.Add(button);
             posicionateObject(button, i, objectSelected.Count, container);
         }
@@ -136,7 +137,8 @@ public partial class ControllerProducts
     private int SavedOrder() =>
         currentSubcategoria is not null && GD.filtrosProductos.TryGetValue(currentSubcategoria.id, out var k) ? k : currentOrderProducts;
 
-    private SceneObject BuildButton(Product p, int i, Color colour, RectTransform? container)
+    /// <summary>A product button for <paramref name="p"/> in <paramref name="container"/>: price, name, picture and offline download, <paramref name="select"/> on a tap.</summary>
+    public SceneObject BuildButton(Product p, Action select, Color colour, RectTransform? container)
     {
         var button = Resources.Instantiate(p.price == 0 ? productButtonNotPrice : productButtonPrice, container);
         NamedElements.SetText(button, "Price", PriceText.Format(p.price, p.simboloPrecio));
@@ -159,7 +161,7 @@ public partial class ControllerProducts
             }
             else
             {
-                b.OnClick.AddListener(() => CI?.SelectProduct(i));
+                b.OnClick.AddListener(select);
             }
         }
 

@@ -285,5 +285,5 @@ public partial class ControllerProducts
 
     /// <summary>The object that carries the model's video player, or null.</summary>
     private static SceneObject? VideoSurface(SceneObject g) =>
-        g.GetComponentsInChildren<ModelComponentRecord>(includeInactive: true).FirstOrDefault(r => r.Data.Type == "VideoPlayer")?.SceneObject;
+        VideoSurfaces.First(g);
 }

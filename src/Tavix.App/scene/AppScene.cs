@@ -80,6 +80,9 @@ public sealed class AppScene
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
 
+    /// <summary>The tools of a placed product.</summary>
+    public ToolsScene Tools { get; private set; } = null!;
+
     /// <summary>The selected product's price and cart.</summary>
     public controllerDataInterface ProductData { get; }
 
@@ -106,6 +109,7 @@ public sealed class AppScene
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
+        scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);
         managers.SetActive(true);
         return scene;

@@ -84,6 +84,9 @@ public partial class ControllerInterface : Behaviour
     /// <summary>The login component.</summary>
     public Login? login { get; set; }
 
+    /// <summary>The tools panel of the selected product.</summary>
+    public controllerFuncionalities? CFun { get; set; }
+
     /// <summary>The data loader that starts the app once the layout is ready.</summary>
     public gestorBD? GBD { get; set; }
 
@@ -259,6 +262,7 @@ public partial class ControllerInterface : Behaviour
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CFun?.selectIpad(false);
         controllerP?.selectIpad(false);
         GC?.selectIpad(false);
         GCa?.selectIpad(false);
