@@ -47,11 +47,12 @@ public class controllerRotate90 : Behaviour
     public void rotateNormal(SceneObject m) => Turn(m, 0, 0, turned: false);
 
     /// <summary>The size of the world bounding box of every mesh renderer of <paramref name="m"/> and its active children.</summary>
+    /// <remarks>A wall product's shadow on the wall is left out: it is larger than the product and would lift a turned screen.</remarks>
     public Vector3 calculate(SceneObject m)
     {
         min = Unmeasured;
         max = -Unmeasured;
-        foreach (var renderer in m.GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in m.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name != ModeloToProduct.SombraPared))
         {
             var b = renderer.Bounds;
             min = Vector3.Min(min, b.Min);
@@ -95,8 +96,9 @@ public class controllerRotate90 : Behaviour
     private void Turn(SceneObject m, float modelZ, float surfaceZ, bool turned)
     {
         var product = m.GetComponentInParent<Product>(includeInactive: true);
+        var (baseLine, middle) = Footing(m);
         m.Transform.LocalRotation = Rotations.FromEuler(0, 0, modelZ);
-        StandOnHolder(m);
+        Stand(m, baseLine, middle);
         if (VideoSurfaces.First(m) is { } v && product is not null)
         {
             var e = v.Transform.LocalEulerAngles;
@@ -117,18 +119,19 @@ public class controllerRotate90 : Behaviour
         }
     }
 
-    // The model's pivot is the middle of its base, not its centre, so the turned model is put back by its bounds:
-    // centred over the holder with its lowest point on it.
-    private void StandOnHolder(SceneObject m)
+    // The model's pivot is the middle of its base, not its centre, so a turn would swing it sideways and up: it is put
+    // back by its bounds, with its lowest point and its middle where they were on the holder, so two turns undo each other.
+    private (float BaseLine, float Middle) Footing(SceneObject m)
     {
-        var size = calculate(m);
-        if (size.X < 0 || m.Transform.Parent is not { } holder)
-        {
-            return;
-        }
-
+        calculate(m);
+        var holder = m.Transform.Parent;
         var centre = (min + max) / 2;
-        var offset = holder.InverseTransformPoint(new Vector3(centre.X, min.Y, centre.Z));
-        m.Transform.LocalPosition -= offset;
+        return holder is null ? (min.Y, centre.X) : (holder.InverseTransformPoint(new Vector3(centre.X, min.Y, centre.Z)).Y, holder.InverseTransformPoint(centre).X);
+    }
+
+    private void Stand(SceneObject m, float baseLine, float middle)
+    {
+        var (nowBase, nowMiddle) = Footing(m);
+        m.Transform.LocalPosition += new Vector3(middle - nowMiddle, baseLine - nowBase, 0);
     }
 }
