@@ -5,6 +5,7 @@ using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
 
@@ -153,19 +154,20 @@ public class PickerController : Behaviour
     }
 
     /// <summary>The player of a surface, or null while it has none.</summary>
-    public static IVideoSurfacePlayer? Player(SceneObject surface) => surface.GetComponent<IVideoSurfacePlayer>();
+    public static VideoPlayer? Player(SceneObject surface) => surface.GetComponent<VideoPlayer>();
 
     private IEnumerator LoadVideoFile(string path)
     {
         var surfaces = Surfaces().ToList();
-        if (surfaces.Count == 0 || surfaces.Any(s => Player(s) is null))
+        if (surfaces.Count == 0)
         {
-            Log.Warning("No video player on the surface for " + path);
-            MediaFailed?.Invoke("Este vídeo no se puede reproducir aquí.");
             yield break;
         }
 
-        if (SelectedProduct() is { } product)
+        var before = surfaces.ConvertAll(s => (Surface: s, Scale: s.Transform.LocalScale, Picture: s.GetComponent<Renderer>()?.Material?.MainTexture));
+        var product = SelectedProduct();
+        var hadMedia = product?.videoCargado ?? false;
+        if (product is not null)
         {
             product.videoCargado = true;
         }
@@ -173,24 +175,50 @@ public class PickerController : Behaviour
         if (surfaces.Count == 1)
         {
             var player = Start(mediaObject!, path);
-            for (var i = 0; i < VideoChecks && !player.IsPrepared; i++)
+            for (var i = 0; i < VideoChecks && !player.IsPrepared && player.Error is null; i++)
             {
                 yield return new WaitForSeconds(VideoCheckSeconds);
             }
 
             Fit(mediaObject!, player);
-            yield break;
+        }
+        else
+        {
+            foreach (var surface in surfaces)
+            {
+                var player = Start(surface, path);
+                for (var i = 0; i < VideoChecks && !player.IsPlaying && player.Error is null; i++)
+                {
+                    yield return new WaitForSeconds(VideoCheckSeconds);
+                }
+
+                Fit(surface, player);
+            }
         }
 
-        foreach (var surface in surfaces)
+        if (surfaces.Any(s => Player(s)?.Error is not null))
         {
-            var player = Start(surface, path);
-            for (var i = 0; i < VideoChecks && !player.IsPlaying; i++)
+            // A file the player cannot read leaves every surface as it was.
+            foreach (var (surface, scale, picture) in before)
             {
-                yield return new WaitForSeconds(VideoCheckSeconds);
+                if (Player(surface) is { } p)
+                {
+                    p.Url = "";
+                }
+
+                surface.Transform.LocalScale = scale;
+                if (surface.GetComponent<Renderer>()?.Material is { } m)
+                {
+                    m.MainTexture = picture;
+                }
             }
 
-            Fit(surface, player);
+            if (product is not null)
+            {
+                product.videoCargado = hadMedia;
+            }
+
+            MediaFailed?.Invoke("No se ha podido reproducir " + Path.GetFileName(path) + ".");
         }
     }
 
@@ -242,7 +270,7 @@ public class PickerController : Behaviour
         }
     }
 
-    private IVideoSurfacePlayer Start(SceneObject surface, string path)
+    private VideoPlayer Start(SceneObject surface, string path)
     {
         var player = Player(surface)!;
         player.Url = path;
@@ -250,15 +278,10 @@ public class PickerController : Behaviour
         player.Play();
         player.IsLooping = true;
         player.PlayOnAwake = true;
-        if (surface.GetComponent<Renderer>()?.Material is { } m && player.Texture is { } frame)
-        {
-            m.MainTexture = frame;
-        }
-
         return player;
     }
 
-    private void Fit(SceneObject surface, IVideoSurfacePlayer player)
+    private void Fit(SceneObject surface, VideoPlayer player)
     {
         if (player.Texture is { } frame)
         {

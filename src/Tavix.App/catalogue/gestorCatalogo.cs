@@ -85,7 +85,7 @@ public class gestorCatalogo : Behaviour
     {
         currentOrderBrand = k;
         GD.filtrosGenerales.FiltroMarca = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosBrand, k);
         GD.listaCategorias.Sort(CatalogueSort.For<Categoria>(k, Categoria.SortByOrderDesc, Categoria.SortByNameAsc, Categoria.SortByNameDesc));
         generateBrands();
@@ -96,7 +96,7 @@ public class gestorCatalogo : Behaviour
     {
         currentOrderType = k;
         GD.filtrosGenerales.FiltrTipo = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosType, k);
         listaSubcategorias.Sort(CatalogueSort.For<SubCategoria>(k, SubCategoria.SortByOrderDesc, SubCategoria.SortByNameAsc, SubCategoria.SortByNameDesc));
         generateTypes();

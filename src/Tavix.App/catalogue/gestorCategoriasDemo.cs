@@ -54,7 +54,7 @@ public class gestorCategoriasDemo : Behaviour
     {
         currentOrderType = k;
         GD.filtrosGenerales.FiltrTipo = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosType, k);
         GD.listaSubCategorias.Sort(CatalogueSort.For<SubCategoria>(k, SubCategoria.SortByOrderDesc, SubCategoria.SortByNameAsc, SubCategoria.SortByNameDesc));
         if (textoBarraSuperiorIphone is not null)

@@ -109,6 +109,7 @@ public sealed class AccountsServices
         Users.CQ = codes;
         QrCatalogues = host.AddComponent<loadQRCompany>();
         QrCatalogues.login = Login;
+        QrCatalogues.CQ = codes;
         RestorePassword = host.AddComponent<controllerRestorePassword>();
         RestorePassword.login = Login;
         GBD.CU = Users;

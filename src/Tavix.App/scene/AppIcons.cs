@@ -30,4 +30,9 @@ internal static class AppIcons
     public const string Height = "\uea16";
     public const string Movie = "\ue02c";
     public const string Folder = "\ue2c7";
+    public const string Mail = "\ue0be";
+    public const string ExpandMore = "\ue5cf";
+    public const string ExpandLess = "\ue5ce";
+    public const string ArrowUp = "\ue5c7";
+    public const string Next = "\ue5c8";
 }

@@ -14,7 +14,6 @@ internal static class ToolsSceneBuilder
     public static ToolsScene Build(AppScene scene)
     {
         ToolTemplates.Register();
-        texturesInObject.Register();
         var managers = scene.Managers;
         var layout = scene.Layout.ToolPanels;
         var tools = new ToolsScene(

@@ -12,11 +12,12 @@ internal static class StoredUsers
     private const string Purpose = "Tavix.Usuario.Contrasenna";
     private static (string Folder, ProtectedStore Store)? store;
 
-    /// <summary>Writes <paramref name="user"/> to <paramref name="path"/> with its password encrypted; the record in memory keeps it in the clear.</summary>
+    /// <summary>Writes <paramref name="user"/> to <paramref name="path"/> with its password and renewal ticket encrypted; the record in memory keeps them in the clear.</summary>
     public static void Save(string path, Usuario user)
     {
-        string clear = user.Contrasenna;
+        string clear = user.Contrasenna, ticket = user.ticketRenovacion;
         user.Contrasenna = Store().Protect(clear);
+        user.ticketRenovacion = Store().Protect(ticket);
         try
         {
             LocalFiles.Save(path, user);
@@ -24,6 +25,7 @@ internal static class StoredUsers
         finally
         {
             user.Contrasenna = clear;
+            user.ticketRenovacion = ticket;
         }
     }
 
@@ -49,6 +51,8 @@ internal static class StoredUsers
             return Nobody();
         }
         user.Contrasenna = clear;
+        // A file of an older build has no ticket; the next renewal then proves the password instead.
+        user.ticketRenovacion = Store().TryUnprotect(user.ticketRenovacion ?? "", out string ticket) ? ticket : "";
         return user;
     }
 

@@ -17,6 +17,8 @@ public class controllerReloadData : Behaviour
     /// <summary>When the catalogue was last refreshed; the creation of the component at first.</summary>
     public DateTime fecha { get; set; } = DateTime.Now;
 
+    private bool refreshing;
+
     /// <summary>Earliest believable refresh date: 1 January 2000.</summary>
     public DateTime minimunDate { get; } = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Local);
 
@@ -34,16 +36,25 @@ public class controllerReloadData : Behaviour
             fecha = now;
         }
 
-        if (now > fecha + RefreshAfter && GBD is not null && gestorDatos.Instance.currentUser is not null)
+        // A second focus while the token check of the first is slow would start a second refresh and its downloads.
+        if (!refreshing && now > fecha + RefreshAfter && GBD is not null && gestorDatos.Instance.currentUser is not null)
         {
+            refreshing = true;
             StartCoroutine(rutinaRefresco());
         }
     }
 
     private IEnumerator rutinaRefresco()
     {
-        yield return TestSecureApi.RutinaTest();
-        GBD!.rutinaReload = GBD.StartCoroutine(GBD.reloadDataOnline());
-        fecha = DateTime.Now;
+        try
+        {
+            yield return TestSecureApi.RutinaTest();
+            GBD!.rutinaReload = GBD.StartCoroutine(GBD.reloadDataOnline());
+            fecha = DateTime.Now;
+        }
+        finally
+        {
+            refreshing = false;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Tavix.App.accounts;
+using Tavix.App.backend;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 
@@ -24,6 +25,12 @@ public class gestorLocal : Behaviour
 
     private static gestorDatos Catalogue => gestorDatos.Instance;
 
+    /// <summary>Keeps the renewal tickets of the run on disk.</summary>
+    protected override void Awake()
+    {
+        RenewalProof.ticketRenovado = SaveRenewedTicket;
+    }
+
     /// <summary>Creates the company folder, then the demo folder, where missing.</summary>
     public static void createFolder()
     {
@@ -36,6 +43,10 @@ public class gestorLocal : Behaviour
 
     /// <summary>Whether the product file was created strictly before 18 January 2020, local time.</summary>
     public static bool ficheroAntiguoProducto(string path) => FileDates.GetCreationTime(path) < OldProductBefore;
+
+    /// <summary>The user file of the demo account when <paramref name="idUsuario"/> is its id, else the company user file.</summary>
+    private static string UserPath(string idUsuario) =>
+        LocalFiles.DataPath(idUsuario == Login.idCuentaDemo ? DemoFolder + "UserDemo.tavix" : CompanyFolder + "User.tavix");
 
     /// <summary>The path of a file of the folder chosen by the demo flag.</summary>
     internal static string PathByDemoFlag(string companyFile, string demoFile) =>
@@ -59,6 +70,17 @@ public class gestorLocal : Behaviour
         var user = Catalogue.currentUser ?? throw new InvalidOperationException("There is no signed-in user to save.");
         createFolder();
         StoredUsers.Save(PathByDemoFlag("User.tavix", "UserDemo.tavix"), user);
+    }
+
+    /// <summary>
+    /// Rewrites the stored user after a renewal replaced its ticket, but only while that user's session is still
+    /// stored: a renewal that ends after a sign-out must not bring the session back.
+    /// </summary>
+    public void SaveRenewedTicket(Usuario user)
+    {
+        var path = UserPath(user.id);
+        if (string.Equals(StoredUsers.Load(path).id, user.id, StringComparison.OrdinalIgnoreCase))
+            StoredUsers.Save(path, user);
     }
 
     /// <summary>Saves the presets (without their resolved products).</summary>
@@ -119,8 +141,7 @@ public class gestorLocal : Behaviour
 
     /// <summary>The stored user of the demo account when <paramref name="idUsuario"/> is its id, else the company user.</summary>
     /// <remarks>A user with id "mal" when the file is missing, old, damaged or its password cannot be decrypted.</remarks>
-    public Usuario LoadUser(string idUsuario) =>
-        StoredUsers.Load(LocalFiles.DataPath(idUsuario == Login.idCuentaDemo ? DemoFolder + "UserDemo.tavix" : CompanyFolder + "User.tavix"));
+    public Usuario LoadUser(string idUsuario) => StoredUsers.Load(UserPath(idUsuario));
 
     /// <summary>The presets, with ids but no resolved products; empty when missing or old.</summary>
     /// <exception cref="Tavix.Platform.Serialization.SerializationFormatException">The file is damaged.</exception>

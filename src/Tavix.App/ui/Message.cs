@@ -32,4 +32,10 @@ public enum Message
 
     /// <summary>The offer could not be sent.</summary>
     ERROR_ENVIO_OFERTA = 9,
+
+    /// <summary>A choice could not be written to the device (full disk, no rights); it stays in force for this run.</summary>
+    ERROR_GUARDAR_DATOS = 10,
+
+    /// <summary>Offers waiting to be sent are in a queue file that cannot be read; they are kept, not sent.</summary>
+    OFERTAS_PENDIENTES_ILEGIBLES = 11,
 }

@@ -37,12 +37,15 @@ public static class controllerMessages
         "Este catálogo no está disponible",
         "Este catálogo no está disponible",
         "Error al enviar la oferta",
+        "No se han podido guardar los cambios",
+        "Hay ofertas pendientes que no se pueden leer",
     ];
 
     /// <summary>Second line of each message, empty when it has none.</summary>
     public static IReadOnlyList<string> texts2ES { get; } =
     [
         "Compruebe su conexión", "", "", "", "", "", "Compruebe su conexión", "", "", "",
+        "Compruebe el espacio libre del dispositivo", "Se conservan en el dispositivo sin enviar",
     ];
 
     /// <summary>Task: shows message <paramref name="m"/> for <paramref name="seconds"/> of loop time, then hides the panel.</summary>

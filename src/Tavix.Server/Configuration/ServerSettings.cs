@@ -30,8 +30,11 @@ public sealed class ServerSettings
     /// <summary>Lifetime of a request token and of its verifier during the token exchange, in seconds.</summary>
     public int RequestTokenLifetimeSeconds { get; set; } = 600;
 
-    /// <summary>How long after a successful password sign-in consumer credentials are handed out for that account, in hours.</summary>
-    public int SignInGrantHours { get; set; } = 168;
+    /// <summary>
+    /// How long a renewal ticket stays usable, in days. A password sign-in issues one; each use on "secure" replaces it
+    /// and starts the period again.
+    /// </summary>
+    public int RenewalTicketDays { get; set; } = 30;
 
     /// <summary>Failed password attempts after which an account refuses sign-in for <see cref="LockoutMinutes"/>.</summary>
     public int MaxFailedSignIns { get; set; } = 5;
@@ -50,6 +53,15 @@ public sealed class ServerSettings
 
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
+
+    /// <summary>Whether the loopback SMTP submission service runs (the app's embedded server), delivering into the outbox.</summary>
+    public bool MailSubmission { get; set; }
+
+    /// <summary>Port of the submission service; 0 picks a free one at start.</summary>
+    public int MailSubmissionPort { get; set; }
+
+    /// <summary>The submission service's one account, also the sender address of the app's mail.</summary>
+    public string MailSubmissionUser { get; set; } = "app@tavix.local";
 
     /// <summary>The database file inside the data folder.</summary>
     public string DatabasePath => Path.Combine(DataFolder, "tavix.db");

@@ -7,6 +7,7 @@ using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Tavix.Server.Assets;
 
 namespace Tavix.App.Tests.ar;
 
@@ -98,26 +99,60 @@ public sealed class MediaPickerTests : IDisposable
     }
 
     [Fact]
-    public void AVideoThatNeverReportsPreparedIsFittedAfterThreeSeconds()
+    public void AVideoPlaysLoopingOnTheSurfaceFittedToItsFrames()
     {
         var tv = PlacedProducts.PlaceAndSelect(app, PlacedProducts.Catalogue("VX-T55"));
         var surface = VideoSurfaces.First(tv)!;
-        var player = surface.AddComponent<StuckPlayer>();
         var initial = surface.Transform.LocalScale;
-        Picker.StartCoroutine(Picker.LoadVideo("/home/ana/Vídeos/boda.mov"));
+        Assert.True(DemoVideos.TryWrite(folder, "boda", "2A9D8F", out var clips), "ffmpeg is needed to write the clip");
 
-        app.Loop.RunFor(2.8);
-        Assert.True(PickerController.loadingVideo);
-        Assert.Equal(initial, surface.Transform.LocalScale);
-        // Thirty checks a tenth of a second apart, each ending on the frame after its wait.
-        app.Loop.RunFor(0.8);
+        Picker.StartCoroutine(Picker.LoadVideo(clips[0]));
+        RealPace(() => !PickerController.loadingVideo);
+
+        var player = PickerController.Player(surface)!;
+        Assert.Equal(clips[0], player.Url);
+        Assert.True(player.IsLooping && player.PlayOnAwake);
+        Assert.True(player.IsPrepared);
+        Assert.True(tv.GetComponent<Product>()!.videoCargado);
+        Assert.Equal((float)player.Texture!.Width / player.Texture.Height, surface.Transform.LocalScale.X / surface.Transform.LocalScale.Y, 2);
+        Assert.True(surface.Transform.LocalScale.X <= initial.X + 1e-4f && surface.Transform.LocalScale.Y <= initial.Y + 1e-4f);
+        player.Stop();
+    }
+
+    [Fact]
+    public void APickEndsWithinTheWaitEvenWhenTheVideoIsNotPreparedByThen()
+    {
+        PlacedProducts.PlaceAndSelect(app, PlacedProducts.Catalogue("VX-T55"));
+        Assert.True(DemoVideos.TryWrite(folder, "viaje", "E9C46A", out var clips), "ffmpeg is needed to write the clip");
+
+        // Loop time runs far ahead of the decoder here: thirty checks a tenth of a second apart, each ending on the
+        // frame after its wait, and the pick is over whatever the player says.
+        Picker.StartCoroutine(Picker.LoadVideo(clips[0]));
+        app.Loop.RunFor(3.6);
 
         Assert.False(PickerController.loadingVideo);
-        Assert.Equal("/home/ana/Vídeos/boda.mov", player.Url);
-        Assert.True(player.IsLooping && player.PlayOnAwake);
-        // The frame it has then is 4:3, on a surface of another shape.
-        Assert.Equal(4f / 3, surface.Transform.LocalScale.X / surface.Transform.LocalScale.Y, 3);
+        PickerController.Player(VideoSurfaces.First(app.Scene.Products.currentObject!)!)!.Stop();
+    }
+
+    [Fact]
+    public void AVideoThePlayerCannotReadSaysSoAndLeavesThePictureShown()
+    {
+        var tv = PlacedProducts.PlaceAndSelect(app, PlacedProducts.Catalogue("VX-T55"));
+        var surface = VideoSurfaces.First(tv)!;
+        Load(Picture("ventana.png", 300, 400));
+        var before = (surface.Transform.LocalScale, surface.GetComponent<Renderer>()!.SharedMaterial!.MainTexture);
+        var damaged = Path.Combine(folder, "roto.mov");
+        File.WriteAllBytes(damaged, [1, 2, 3, 4, 5, 6, 7, 8]);
+        var messages = new List<string>();
+        Picker.MediaFailed += messages.Add;
+
+        Picker.StartCoroutine(Picker.LoadVideo(damaged));
+        RealPace(() => !PickerController.loadingVideo);
+
+        Assert.Single(messages);
+        Assert.Equal(before, (surface.Transform.LocalScale, surface.GetComponent<Renderer>()!.SharedMaterial!.MainTexture));
         Assert.True(tv.GetComponent<Product>()!.videoCargado);
+        Assert.Equal("", PickerController.Player(surface)!.Url);
     }
 
     [Fact]
@@ -132,6 +167,18 @@ public sealed class MediaPickerTests : IDisposable
         Assert.True(PickerController.loadingVideo);
         gallery.Picked!(null);
         Assert.False(PickerController.loadingVideo);
+    }
+
+    // Frames of a sixtieth of a second, each lasting about as long in real time, so the decoder keeps up as in the window.
+    private void RealPace(Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !condition(); i++)
+        {
+            app.Loop.Step(1.0 / 60);
+            app.Loop.World.WaitForPosted(TimeSpan.FromMilliseconds(16));
+        }
+
+        Assert.True(condition(), "the pick did not end");
     }
 
     private void Load(string path)
@@ -158,29 +205,5 @@ public sealed class MediaPickerTests : IDisposable
         public Action<string?>? Picked { get; private set; }
 
         public void Show(string title, int maxSize, Action<string?> picked) => (Title, MaxSize, Picked) = (title, maxSize, picked);
-    }
-
-    // A player that plays a 4:3 frame but never says it is prepared.
-    private sealed class StuckPlayer : Component, IVideoSurfacePlayer
-    {
-        public string Url { get; set; } = "";
-
-        public bool IsLooping { get; set; }
-
-        public bool PlayOnAwake { get; set; }
-
-        public bool IsPrepared => false;
-
-        public bool IsPlaying => Url.Length > 0;
-
-        public Texture2D? Texture { get; } = new(640, 480);
-
-        public void Play()
-        {
-        }
-
-        public void Stop()
-        {
-        }
     }
 }

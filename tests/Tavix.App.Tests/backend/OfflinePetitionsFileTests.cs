@@ -73,7 +73,7 @@ public sealed class OfflinePetitionsFileTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsKeptAsideRatherThanOverwritten()
+    public void ADamagedFileIsCopiedAsideRatherThanOverwritten()
     {
         OfflinePetitions.createFolder();
         File.WriteAllBytes(OfflinePetitions.path, [9, 9, 9]);

@@ -58,6 +58,33 @@ public sealed class gestorCatalogoTests : IDisposable
     }
 
     [Fact]
+    public void AnOrderThatCannotBeSavedStillReordersAndTellsTheUser()
+    {
+        using var app = Open();
+        // Directories where the order files go: every write of them fails, as on a full disk.
+        foreach (var file in new[] { "FilterGeneral.tavix", "FilterProduct.tavix" }.Select(f => folder.File("/TAVIX/datos/" + f)))
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+
+        var panel = controllerMessages.panelInfo!;
+
+        app.Tap(app.Scene.Layout.BrandOrder);
+        Assert.Equal(["Pantallas", "Salas"], app.Store.listaCategorias.Select(c => c.NombreCategoria));
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("NO SE HAN PODIDO GUARDAR LOS CAMBIOS\nCOMPRUEBE EL ESPACIO LIBRE DEL DISPOSITIVO", panel.GetComponentInChildren<Text>()!.Value);
+        app.Loop.RunFor(3.1);
+        Assert.False(panel.ActiveSelf);
+
+        OpenProducts(app);
+        app.Tap(app.Scene.Layout.ProductOrder);
+        Assert.Equal(1, app.Scene.Products.currentOrderProducts);
+        Assert.Equal(["Alpha 55", "beta 65", "delta 32", "Epsilon 75", "Gamma 43"], app.Scene.Products.objectSelected.Select(p => p.nameOfProduct));
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDemoNeverWritesItsOrders()
     {
         using var app = new AppHarness(demo: true, folder: folder).With(CatalogueFixture.Standard()).Started();

@@ -193,6 +193,38 @@ public sealed class gestorBDTests : LoadingFixture
         Assert.Equal(refreshes, Backend.To("/productos").Count);
     }
 
+    [Fact]
+    public void ASecondFocusDuringASlowTokenCheckStartsNoSecondRefresh()
+    {
+        SaveCatalogue();
+        GD.cargarTodoOnline = true;
+        Tavix.App.backend.parserPeticiones.oauth = new Tavix.App.backend.OauthController();
+        Services.ReloadData.fecha = DateTime.Now.AddHours(-2);
+        using var check = new ManualResetEventSlim();
+        var answer = Backend.Script;
+        Backend.Script = r =>
+        {
+            if (r.Path.EndsWith("/verifysecuretoken", StringComparison.Ordinal))
+            {
+                check.Wait(TimeSpan.FromSeconds(20));
+            }
+
+            return answer(r);
+        };
+
+        Loop.World.NotifyFocus(true);
+        RunUntil(() => Backend.To("/verifysecuretoken").Count == 1);
+        Loop.World.NotifyFocus(false);
+        Loop.World.NotifyFocus(true);
+        RunFor(1);
+        check.Set();
+        RunFor(5.5);
+        RunUntil(() => Loop.World.ExternalWorkInProgress == 0);
+
+        Assert.Single(Backend.To("/verifysecuretoken"));
+        Assert.Single(Backend.To("/productos"));
+    }
+
     private void SaveCatalogue()
     {
         GD.cargarTodoOnline = true;

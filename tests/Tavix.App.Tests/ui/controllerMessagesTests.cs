@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavix.App.backend;
+using Tavix.App.showroom;
 using Tavix.App.Tests.scene;
 using Tavix.App.ui;
 using Tavix.Platform.UI;
@@ -23,6 +25,23 @@ public sealed class controllerMessagesTests : IDisposable
         Assert.Equal(new Vector2(0.14f, 0.456f), PanelText.RectTransform.AnchorMin);
         Assert.Equal(new Vector2(0.86f, 0.52f), PanelText.RectTransform.AnchorMax);
         Assert.Equal(Vector2.Zero, PanelText.RectTransform.OffsetMin);
+    }
+
+    [Fact]
+    public void QueuedOffersFoundUnreadableAreAnnouncedOnEachFinding()
+    {
+        OfflinePetitions.StartNewRun();
+        OfflinePetitions.createFolder();
+        File.WriteAllBytes(OfflinePetitions.path, [9, 9, 9]);
+
+        OfflinePetitions.AddPetition(new Offer("", "E1", "ana@tavix.es", new Client("c1", "Cliente"), "Visita", "2024-05-06 10:00:00"), [1]);
+        app.Frames(1);
+
+        Assert.True(PanelShown);
+        Assert.Equal("HAY OFERTAS PENDIENTES QUE NO SE PUEDEN LEER\nSE CONSERVAN EN EL DISPOSITIVO SIN ENVIAR", PanelText.Value);
+        app.Loop.RunFor(4.1);
+        Assert.False(PanelShown);
+        OfflinePetitions.StartNewRun();
     }
 
     [Fact]

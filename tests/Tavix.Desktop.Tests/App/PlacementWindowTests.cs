@@ -16,7 +16,7 @@ using Tavix.Server.Seeding;
 namespace Tavix.Desktop.Tests.App;
 
 /// <summary>Products placed through the app in the simulated living room, with their models from the real backend, drawn in the real window.</summary>
-public sealed class PlacementWindowTests(BackendFixture backend) : IClassFixture<BackendFixture>
+public sealed partial class PlacementWindowTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
     [Fact]
     public void AMonitorAndAFloorStandStandInTheLivingRoomWithTheirContactShadows()

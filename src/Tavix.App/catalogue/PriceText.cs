@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tavix.App.ui;
+namespace Tavix.App.catalogue;
 
 /// <summary>How a price is written: the shortest form of the number with a decimal point, a blank and the currency symbol.</summary>
 internal static class PriceText
