@@ -45,6 +45,7 @@ public static class ServerComposition
         builder.Services.AddSingleton<MailSubmission>();
         builder.Services.AddHostedService(services => services.GetRequiredService<MailSubmission>());
         builder.Services.AddSingleton<OfferStore>();
+        builder.Services.AddSingleton<OfferUploadLimit>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
         builder.Services.AddSingleton<AssetSources>();

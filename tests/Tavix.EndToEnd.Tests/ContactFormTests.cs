@@ -1,3 +1,4 @@
+using Tavix.App.core;
 using Tavix.App.media;
 using Tavix.App.ui;
 using Tavix.EndToEnd.Tests.Support;

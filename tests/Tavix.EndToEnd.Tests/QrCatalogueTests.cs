@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Tavix.App.core;
 using Tavix.App.ui;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Server.Storage;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Tavix.App.backend;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 

@@ -2,13 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;
 
 /// <summary>Opens the catalogue of a QR code without an account, and fetches its models through the code's download counters.</summary>
-public class loadQRCompany : Behaviour
+public class loadQRCompany : Behaviour, ICallToActionDownloads
 {
     /// <summary>Seconds between two looks at the sign-in flag.</summary>
     public const float PollInterval = 0.3f;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;
@@ -37,7 +36,7 @@ public partial class ControllerProducts
     public controllerDownloadTavix? CDA { get; set; }
 
     /// <summary>The QR catalogue's metered model download.</summary>
-    public loadQRCompany? LQR { get; set; }
+    public ICallToActionDownloads? LQR { get; set; }
 
     /// <summary>The placement indicator.</summary>
     public PosicionateObject? PO { get; set; }

@@ -1,5 +1,4 @@
-using Tavix.App.showroom;
-using Tavix.App.storage;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.backend;

@@ -1,5 +1,5 @@
+using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.catalogue;

@@ -1,6 +1,5 @@
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -50,7 +49,7 @@ public class gestorCatalogo : Behaviour
     public string subCategoryButton { get; set; } = "BotonTipo";
 
     /// <summary>The screen controller.</summary>
-    public ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
     /// <summary>The container sizes (and the strips' containers).</summary>
     public scrollController? SC { get; set; }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -33,7 +32,7 @@ public class gestorCategoriasDemo : Behaviour
     public string BotonCategoria { get; set; } = "BotonCategoria";
 
     /// <summary>The screen controller, whose demo container holds the grid.</summary>
-    public ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
     /// <summary>The image cache.</summary>
     public controllerImagenes? CImagenes { get; set; }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavix.App.ar;
-using Tavix.App.showroom;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.core;
@@ -59,8 +57,8 @@ public class Product : Behaviour
     /// <summary>Real height in millimetres.</summary>
     public float MedidaAlto { get; set; }
 
-    /// <summary>The scene's products controller, set when the component is attached to a placed object.</summary>
-    public ControllerProducts? CP { get; set; }
+    /// <summary>Components of the layers above linked to this product: the scene's products controller <c>CP</c> (ar).</summary>
+    public Links enlaces { get; } = new();
 
     /// <summary>The product's video has been loaded onto its surface.</summary>
     public bool videoCargado { get; set; }

@@ -1,4 +1,3 @@
-using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 

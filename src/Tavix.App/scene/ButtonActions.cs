@@ -1,4 +1,3 @@
-using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 

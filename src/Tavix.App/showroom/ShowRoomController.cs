@@ -1,4 +1,5 @@
 using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 
@@ -48,6 +49,13 @@ public class ShowRoomController : SceneSingleton<ShowRoomController>
             obj.SetActive(active);
         }
     }
+
+    /// <summary>Makes the visit button take its two pictures each time <paramref name="icons"/> applies the company's icons.</summary>
+    public static void followIcons(controllerIcon icons) => icons.iconosAplicados += () =>
+    {
+        Instance.sessionNotStartedButtonSprite = icons.Icono(controllerIcon.names.IniciarSesion);
+        Instance.sessionStartedButtonSprite = icons.Icono(controllerIcon.names.SesionIniciada);
+    };
 
     /// <summary>Rebuilds the questionnaire from the catalogue's questions.</summary>
     public void LoadPersonalizatedToggles() => preguntasCuestionario = gestorDatos.Instance.listaPreguntas.Select(p => p.nombre).ToList();

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Tavix.App.accounts;
 using Tavix.App.ar;
 using Tavix.App.backend;
 using Tavix.App.catalogue;
@@ -17,7 +16,7 @@ namespace Tavix.App.ui;
 /// Every screen change turns the touch block of the placed products on; only the camera view turns it off again.
 /// The catalogue button reopens the catalogue screen the user last left for the camera view.
 /// </remarks>
-public partial class ControllerInterface : Behaviour
+public partial class ControllerInterface : Behaviour, IScreenController
 {
     private const float LayoutDelaySeconds = 0.5f;
     private const float TopBandFraction = 0.85f;
@@ -96,13 +95,13 @@ public partial class ControllerInterface : Behaviour
     public ShadowsTavix? shadows { get; set; }
 
     /// <summary>The login component.</summary>
-    public Login? login { get; set; }
+    public ISignInScreens? login { get; set; }
 
     /// <summary>The tools panel of the selected product.</summary>
     public controllerFuncionalities? CFun { get; set; }
 
     /// <summary>The data loader that starts the app once the layout is ready.</summary>
-    public gestorBD? GBD { get; set; }
+    public IAppStart? GBD { get; set; }
 
     /// <summary>Caption of the brand strip (the company's own word for brands).</summary>
     public Text? textoMarca => layout.textoMarca;

@@ -48,8 +48,21 @@ public sealed class ServerSettings
     /// <summary>Wrong entries of a restore code after which the code is void.</summary>
     public int MaxRestoreCodeAttempts { get; set; } = 5;
 
-    /// <summary>Largest offer body accepted, in bytes (offers carry full-screen photos).</summary>
-    public long MaxOfferBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>
+    /// Largest offer body accepted, in bytes; a longer one is answered 413. A screenshot travels as Base64 of a
+    /// landscape JPEG at quality 75: about 0.3-0.7 MB for a phone or desktop screen. 64 MB holds some 90 such
+    /// screenshots, several times what a long visit of several rooms takes.
+    /// </summary>
+    public long MaxOfferBytes { get; set; } = 64L * 1024 * 1024;
+
+    /// <summary>Disk each account may fill with the offers it uploads (bodies and screenshots), in bytes; beyond it uploads are answered 413.</summary>
+    public long OfferQuotaBytes { get; set; } = 4L * 1024 * 1024 * 1024;
+
+    /// <summary>Offer uploads an account may start per <see cref="OfferUploadWindowSeconds"/>; beyond it they are answered 429.</summary>
+    public int OfferUploadsPerWindow { get; set; } = 20;
+
+    /// <summary>The window of <see cref="OfferUploadsPerWindow"/>, in seconds.</summary>
+    public int OfferUploadWindowSeconds { get; set; } = 600;
 
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();

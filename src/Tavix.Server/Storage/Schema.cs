@@ -213,6 +213,10 @@ public static class Schema
         -- Consumer credentials were once handed out for a bare e-mail address; none of those may mint tokens any more.
         DELETE FROM consumers;
         """,
+        """
+        ALTER TABLE offers ADD COLUMN stored_bytes INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX offers_uploader ON offers(uploaded_by);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -4,7 +4,6 @@ using Tavix.App.storage;
 using Tavix.App.Tests.storage;
 using Tavix.App.Tests.Support;
 using Tavix.Platform.Device;
-using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.accounts;
 

@@ -1,4 +1,5 @@
 using Tavix.App.Tests.scene;
+using Tavix.App.core;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;

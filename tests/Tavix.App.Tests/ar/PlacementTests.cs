@@ -3,7 +3,6 @@ using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Rendering;

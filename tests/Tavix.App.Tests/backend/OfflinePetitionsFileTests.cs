@@ -1,6 +1,6 @@
 using Tavix.App.backend;
-using Tavix.App.showroom;
 using Tavix.App.Tests.storage;
+using Tavix.App.core;
 using Tavix.Platform.Serialization;
 
 namespace Tavix.App.Tests.backend;

@@ -1,7 +1,5 @@
 using Tavix.App.backend;
 using Tavix.App.core;
-using Tavix.App.showroom;
-using Tavix.App.storage;
 using Tavix.App.Tests.Support;
 using Tavix.Platform.Engine;
 

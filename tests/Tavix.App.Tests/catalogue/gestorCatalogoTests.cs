@@ -1,8 +1,7 @@
 using Tavix.App.catalogue;
-using Tavix.App.storage;
 using Tavix.App.Tests.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.ui;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;

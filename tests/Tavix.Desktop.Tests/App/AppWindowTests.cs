@@ -1,6 +1,5 @@
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Desktop.Tests.Ui;
 using Tavix.Desktop.Ui;
 using Tavix.Platform.Engine;

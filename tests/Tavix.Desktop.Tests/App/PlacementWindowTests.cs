@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
 using Tavix.Desktop.Tests.Ui;

@@ -1,8 +1,0 @@
-namespace Tavix.App.accounts;
-
-/// <summary>The mailer of QR download notices, supplied by the media layer.</summary>
-public interface INotificationMailer
-{
-    /// <summary>Mails the notice <paramref name="body"/> to <paramref name="address"/>; a failure is the mailer's concern.</summary>
-    void sendMail(string address, string body);
-}
