@@ -1,5 +1,5 @@
 using Tavix.App.ar;
-using Tavix.App.ui;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 
