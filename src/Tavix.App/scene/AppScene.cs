@@ -109,6 +109,9 @@ public sealed class AppScene
     /// <summary>The screen controller.</summary>
     public ControllerInterface Interface { get; }
 
+    /// <summary>The video-wall sizing.</summary>
+    public Cabinet Cabinet { get; private set; } = null!;
+
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
@@ -133,6 +136,7 @@ public sealed class AppScene
         scene.WireReferences();
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
+        scene.Cabinet = CabinetWiring.Wire(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);

@@ -217,6 +217,12 @@ internal sealed class PhoneLayout
     /// <summary>The mount search panel.</summary>
     public MountSearchLayout MountSearch { get; private set; } = null!;
 
+    /// <summary>The video-wall sizing window.</summary>
+    public Tavix.App.ar.CabinetLayout Cabinet { get; } = new();
+
+    /// <summary>Cancel of the video-wall sizing window.</summary>
+    public Button CabinetCancel { get; set; } = null!;
+
     /// <summary>Builds the whole layout under a new canvas, hidden until the screen controller loads it.</summary>
     public static PhoneLayout Build()
     {
@@ -234,6 +240,7 @@ internal sealed class PhoneLayout
         FrameScreensLayout.BuildForm(layout, root);
         layout.ToolPanels = ToolsLayout.Build(layout, root);
         layout.MountSearch = MountSearchLayout.Build(layout, root);
+        CabinetPopUpLayout.Build(layout, root);
         OverlayLayout.Build(layout, root);
         return layout;
     }

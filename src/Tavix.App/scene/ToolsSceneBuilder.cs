@@ -33,6 +33,7 @@ internal static class ToolsSceneBuilder
         f.CColors = tools.Colours;
         f.CTextures = tools.Textures;
         f.SV = tools.Mounts;
+        f.reloadCabinet = scene.Cabinet.reloadCabinet;
         f.ContentIphone = layout.ToolsContent;
         f.panelFuncionalitiesIphone = layout.ToolsPanel;
         f.botonFuncionalitiesIphone = scene.Layout.Tools.SceneObject;
