@@ -199,6 +199,23 @@ public class Product : Behaviour
     /// <summary>True for the kinds that take part in mount compatibility: screens, projector screens, mounts and stands.</summary>
     public bool isModuloSoporte() => tipologia is tipologia.monitor or tipologia.proyector or tipologia.soportem or tipologia.soportep;
 
+    /// <summary>
+    /// Whether this product's hole-pattern range, from <see cref="vesa"/> to <see cref="vesa2"/>, takes the pattern
+    /// <paramref name="sel1"/> or, failing that, <paramref name="sel2"/> of another product.
+    /// </summary>
+    /// <remarks>Each pattern is written as three parts joined by "_", the second and third being width and height in
+    /// millimetres; an empty or malformed pattern on either side means no fit.</remarks>
+    public bool CompareProductVesa(string sel1, string sel2)
+    {
+        if (!TryReadVesa(vesa, out var a, out var b) || !TryReadVesa(vesa2, out var c, out var d)
+            || !TryReadVesa(sel1, out var e, out var f) || !TryReadVesa(sel2, out var g, out var h))
+        {
+            return false;
+        }
+
+        return (a <= e && e <= c && b <= f && f <= d) || (a <= g && g <= c && b <= h && h <= d);
+    }
+
     /// <summary>Plays the audio source of the scene object named "Sound", when there is one.</summary>
     public void playSound() => World.Current?.Find("Sound")?.GetComponent<AudioSource>()?.Play();
 
@@ -217,6 +234,15 @@ public class Product : Behaviour
 
     /// <summary>Hash of the identifier.</summary>
     public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(identifier);
+
+    private static bool TryReadVesa(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = string.IsNullOrEmpty(text) ? [] : text.Split('_');
+        return parts.Length == 3
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out height);
+    }
 
     /// <inheritdoc />
     protected override void OnCloned(IReadOnlyDictionary<object, object> map) =>
