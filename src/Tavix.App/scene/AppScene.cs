@@ -137,6 +137,7 @@ public sealed class AppScene
         scene.Accounts = AccountsScene.Wire(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
+        OfflineCatalogueScene.Wire(scene);
         managers.SetActive(true);
         return scene;
     }
