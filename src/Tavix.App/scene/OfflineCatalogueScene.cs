@@ -14,7 +14,8 @@ internal static class OfflineCatalogueScene
         var downloads = scene.Downloads;
         downloads.CDA = scene.Products.CDA;
         downloads.Descargado = AppTheme.Stored;
-        downloads.Borrado = AppTheme.Surface;
+        // A light grey disc that shows on the white product cards and on the grey page of the type grids alike.
+        downloads.Borrado = AppTheme.Line;
         downloads.IconoBorrado = AppTheme.Muted;
         downloads.blockTouches = block => controllerHits.blockAll = block;
         var canvas = (RectTransform)scene.Layout.Interface.canvas!.Transform;

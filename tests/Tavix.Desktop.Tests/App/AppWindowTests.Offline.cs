@@ -11,7 +11,7 @@ namespace Tavix.Desktop.Tests.App;
 public sealed partial class AppWindowTests
 {
     [Fact]
-    public void TheDownloadButtonsShowStoredTypesGreenWithATickAndTheOthersWhite()
+    public void TheDownloadButtonsShowStoredTypesGreenWithATickAndTheOthersLightGrey()
     {
         Rect stored = default, notStored = default;
         var frame = Shoot("app-offline-buttons", DemoCatalogue.DemoCompanyId, demo: true, (scene, loop) =>
@@ -32,7 +32,7 @@ public sealed partial class AppWindowTests
         });
 
         Assert.Equal((46, 160, 90), frame.Bytes(stored.XMin + (stored.Width * 0.2f), stored.Center.Y)); // green disc
-        Assert.Equal((255, 255, 255), frame.Bytes(notStored.XMin + (notStored.Width * 0.2f), notStored.Center.Y)); // white disc
+        Assert.Equal((226, 230, 236), frame.Bytes(notStored.XMin + (notStored.Width * 0.2f), notStored.Center.Y)); // light grey disc
     }
 
     [Fact]
