@@ -5,7 +5,10 @@ using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Device;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Microsoft.Extensions.DependencyInjection;
+using Tavix.Server.Seeding;
 using Tavix.Server.Secrets;
+using Tavix.Server.Storage;
 
 namespace Tavix.EndToEnd.Tests;
 
@@ -54,6 +57,35 @@ public sealed class LinkTests : AppAndServer
 
         Assert.True(app.Login.demoOn);
         Assert.Equal("callToActionNorteFeria", getUrl.iosURL);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMasterLinkSignsInTheHandedOverMasterUserOnlyOnAnApprovedDevice(bool approved)
+    {
+        if (approved)
+        {
+            using var connection = Server.Services.GetRequiredService<Database>().Open();
+            connection.Execute("INSERT INTO approved_devices (id) VALUES ($id)", ("$id", Device.Services.UniqueIdentifier));
+        }
+
+        using var app = StartedOnTheDemo();
+        var master = ServerSecrets.MasterAccountId + "@" + DemoCatalogue.NorthCompanyId;
+
+        Deliver(app, "com.tavix.catalogo://" + master);
+
+        Assert.True(getUrl.isMaster);
+        if (approved)
+        {
+            app.RunUntil(() => app.Settled && app.Store.currentUser?.id == master);
+            Assert.Equal(DemoCatalogue.NorthCompanyId, app.Store.currentUser?.idEmpresa);
+        }
+        else
+        {
+            app.RunFor(2);
+            Assert.True(app.Login.demoOn);
+        }
     }
 
     [Theory]
