@@ -5,6 +5,7 @@ using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Device;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.UI.Events;
 using Microsoft.Extensions.DependencyInjection;
 using Tavix.Server.Seeding;
 using Tavix.Server.Secrets;
@@ -103,7 +104,7 @@ public sealed class LinkTests : AppAndServer
     }
 
     [Fact]
-    public async Task APrintedQrPictureFromTheServerOpensItsCatalogue()
+    public async Task APrintedQrPictureFromTheServerDroppedOnTheWindowOpensItsCatalogue()
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, Server.BaseUrl + "/apitavix/restapi/v1/calltoaction/qr.png?id=callToActionNorteFeria");
@@ -125,7 +126,7 @@ public sealed class LinkTests : AppAndServer
         await File.WriteAllBytesAsync(picture, ImageCodec.EncodeJpeg(page, 80));
         using var app = StartedOnTheDemo();
 
-        app.Services.Links.openQRImage(picture);
+        EventSystem.Current!.Input.DropFile(picture);
 
         app.RunUntil(() => app.Settled && app.Store.currentUser?.id == "callToActionNorteFeria");
     }
