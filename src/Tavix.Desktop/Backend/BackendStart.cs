@@ -37,8 +37,8 @@ internal sealed class BackendStart : IAsyncDisposable
         // The address is known before the server starts, so every base of the configuration is right from the first scene on.
         var dataFolder = Application.PersistentDataPath;
         var address = EmbeddedBackend.FreeLoopbackAddress();
-        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address));
         var known = ClientSettings.Common(configuration, client);
+        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address, known.Mail));
         known.TavixBackend = known.KestruneBackend = address;
         AppSettings.Current = known;
         AppSettings.Pending = SettingsOf(start, configuration, client);
