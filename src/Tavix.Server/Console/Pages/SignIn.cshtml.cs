@@ -30,7 +30,7 @@ public sealed class SignInModel(ConsoleSignIn signIn, ILogger<SignInModel> log) 
     /// <summary>Checks the credentials and sets the console's cookie.</summary>
     public async Task<IActionResult> OnPostAsync(string? user, string? password, string? returnUrl)
     {
-        var (signedIn, refusal) = signIn.Check(user, password);
+        var (signedIn, refusal) = signIn.Check(user, password, Api.CallerAddress.Of(HttpContext));
         if (signedIn is null)
         {
             log.LogWarning("Console sign-in refused for {User}", user?.Trim());
