@@ -211,7 +211,7 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>Blocks until the frame due <paramref name="ahead"/> seconds of playback from now is decoded (or cannot come).</summary>
     /// <remarks>For tests and benchmarks that step a manual clock faster than the decoder runs.</remarks>
-    internal bool WaitForDecoded(double ahead, TimeSpan timeout) =>
+    public bool WaitForDecoded(double ahead, TimeSpan timeout) =>
         frames is null || info is null || frames.WaitForFrame((long)Math.Floor((playTime + ahead) * info.FrameRate + 1e-6), timeout);
 
     /// <inheritdoc />
