@@ -1,6 +1,10 @@
 using Tavix.App.ar;
 using Tavix.App.core;
+using Tavix.Desktop.Ar;
+using Tavix.Desktop.Scene;
 using Tavix.Desktop.Tests.Ui;
+using Tavix.Desktop.Ui;
+using Tavix.Platform.Engine;
 using Tavix.Server.Seeding;
 
 namespace Tavix.Desktop.Tests.App;
@@ -13,41 +17,60 @@ public sealed partial class PlacementWindowTests
     {
         var frame = TestWindow.Shared.Run(() =>
         {
-            using var room = new WindowRoom(backend);
-            var scene = room.Scene;
-            var preset = new Preset { idpreset = "preset_puesto", idempresa = DemoCatalogue.DemoCompanyId, nombre = "Puesto de trabajo" };
-            preset.setList([WindowRoom.Catalogue("NM-M03"), WindowRoom.Catalogue("NM-S04"), WindowRoom.Catalogue("VX-M27"), WindowRoom.Catalogue("AL-L02")]);
-            var sequence = scene.PresetSequence;
-            sequence.iniciarSecuenciaPreset(preset);
+            var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
+            gestorDatos.ClearRegistration();
             try
             {
-                foreach (var (i, yaw, pitch) in new[] { (0, 84, 35), (1, 95, 40), (3, 76, 38) })
+                using var loop = new ManualWorld();
+                Application.Configure(folder, "1.0.0");
+                var scene = RoomApp.Start(loop, backend);
+                var ar = scene.Ar!;
+                var rig = DesktopAr.Attach(ar.Camera, DesktopAr.LoadRoom("living_room"), ar.Planes);
+                var preset = new Preset { idpreset = "preset_puesto", idempresa = DemoCatalogue.DemoCompanyId, nombre = "Puesto de trabajo" };
+                preset.setList([RoomApp.Catalogue("NM-M03"), RoomApp.Catalogue("NM-S04"), RoomApp.Catalogue("VX-M27"), RoomApp.Catalogue("AL-L02")]);
+                var sequence = scene.PresetSequence;
+                sequence.iniciarSecuenciaPreset(preset);
+                try
                 {
-                    room.Aim(new System.Numerics.Vector3(-1f, 1.5f, -0.3f), yaw, pitch);
-                    sequence.showObject(i);
-                    Assert.True(room.Loop.RunUntilPosted(() => !controllerHits.blockAll, 60), "the download did not end");
-                    room.Loop.RunFor(0.6);
-                    scene.Products.PO!.placeObject();
-                    room.Loop.RunFor(0.7);
-                    if (i != 3)
+                    foreach (var (i, yaw, pitch) in new[] { (0, 84, 35), (1, 95, 40), (3, 76, 38) })
                     {
-                        sequence.putMiniPreset();
+                        RoomApp.Aim(loop, scene, rig, yaw, pitch);
+                        sequence.showObject(i);
+                        Assert.True(loop.RunUntilPosted(() => !controllerHits.blockAll, 60), "the download did not end");
+                        loop.RunFor(0.6);
+                        scene.Products.PO!.placeObject();
+                        loop.RunFor(0.7);
+                        if (i != 3)
+                        {
+                            sequence.putMiniPreset();
+                        }
                     }
-                }
 
-                room.Rig.Place(new System.Numerics.Vector3(-1.2f, 1.45f, -0.3f), 88, 26);
-                room.Loop.RunFor(1);
-                var shot = room.Capture();
-                shot.Save("preset-half-placed");
-                Assert.Equal(3, scene.Products.listaObjetosEscena.Count);
-                Assert.Equal("4/4", scene.Layout.PresetCount.Value);
-                return shot;
+                    rig.Place(new System.Numerics.Vector3(-1.2f, 1.45f, -0.3f), 88, 26);
+                    loop.RunFor(1);
+                    using var renderer = new SceneRenderer();
+                    using var canvases = new CanvasRenderer();
+                    var shot = Frame.Capture(Raylib_cs.Color.Black, () =>
+                    {
+                        renderer.Draw(loop.World);
+                        canvases.Draw();
+                    });
+                    shot.Save("preset-half-placed");
+                    Assert.Equal(3, scene.Products.listaObjetosEscena.Count);
+                    Assert.Equal("4/4", scene.Layout.PresetCount.Value);
+                    return shot;
+                }
+                finally
+                {
+                    controllerPresetInteraction.isModePresetEnable = false;
+                    controllerPresetInteraction.hayObjetoColocado = false;
+                    controllerPresetInteraction.isInPresetConfig = false;
+                }
             }
             finally
             {
-                controllerPresetInteraction.isModePresetEnable = false;
-                controllerPresetInteraction.hayObjetoColocado = false;
-                controllerPresetInteraction.isInPresetConfig = false;
+                gestorDatos.ClearRegistration();
+                Directory.Delete(folder, recursive: true);
             }
         });
 

@@ -20,7 +20,20 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
     [Fact]
     public void AMonitorAndAFloorStandStandInTheLivingRoomWithTheirContactShadows()
     {
-        var shot = TestWindow.Shared.Run(Shoot);
+        var shot = TestWindow.Shared.Run(() =>
+        {
+            var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
+            gestorDatos.ClearRegistration();
+            try
+            {
+                return Shoot(folder);
+            }
+            finally
+            {
+                gestorDatos.ClearRegistration();
+                Directory.Delete(folder, recursive: true);
+            }
+        });
 
         foreach (var (name, near, away) in shot.Shadows)
         {
@@ -37,23 +50,28 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
         Assert.Equal("MONITOR VISIONIX 32\" 4K", shot.Name);
     }
 
-    private Shot Shoot()
+    private Shot Shoot(string folder)
     {
-        using var room = new WindowRoom(backend);
-        var ar = room.Scene.Ar!;
+        using var loop = new ManualWorld();
+        Application.Configure(folder, "1.0.0");
+        var scene = RoomApp.Start(loop, backend);
+        var ar = scene.Ar!;
+        var rig = DesktopAr.Attach(ar.Camera, DesktopAr.LoadRoom("living_room"), ar.Planes);
 
         // From the left of the room towards the sideboard: the stand further away, the monitor nearer and to the right.
-        room.Aim(new Vector3(-1f, 1.5f, -0.3f), 84, 35);
-        var stand = room.Place(WindowRoom.Catalogue("SJ-P400D"));
-        room.Aim(new Vector3(-1f, 1.5f, -0.3f), 95, 40);
-        var monitor = room.Place(WindowRoom.Catalogue("VX-M32"));
-        room.Rig.Place(new Vector3(-1.2f, 1.45f, -0.3f), 90, 24);
-        room.Loop.RunFor(1);
+        RoomApp.Aim(loop, scene, rig, 84, 35);
+        var stand = RoomApp.Place(loop, scene, RoomApp.Catalogue("SJ-P400D"));
+        RoomApp.Aim(loop, scene, rig, 95, 40);
+        var monitor = RoomApp.Place(loop, scene, RoomApp.Catalogue("VX-M32"));
+        rig.Place(new Vector3(-1.2f, 1.45f, -0.3f), 90, 24);
+        loop.RunFor(1);
 
-        var shown = room.Capture();
+        using var renderer = new SceneRenderer();
+        using var canvases = new CanvasRenderer();
+        var shown = Frame.Capture(Raylib_cs.Color.Black, Draw);
         shown.Save("placement-living-room");
         ar.ShadowPlane.GetComponent<MeshRenderer>()!.Enabled = false;
-        var bare = room.Capture();
+        var bare = Frame.Capture(Raylib_cs.Color.Black, Draw);
 
         var camera = ar.Camera;
         var pantalla = monitor.Transform.FindDeep("Pantalla")!;
@@ -61,24 +79,37 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
         return new Shot(
             shown,
             bare,
-            [Spots(room, "the stand", stand, 0.5f), Spots(room, "the monitor", monitor, 0.22f)],
-            room.OnScreen(pantalla.Position),
+            [Spots(camera, "the stand", stand, 0.5f), Spots(camera, "the monitor", monitor, 0.22f)],
+            OnScreen(camera, pantalla.Position),
             picture.GetPixel(picture.Width / 2, picture.Height / 2),
-            room.OnScreen(Toward(camera, monitor.Transform.Position, 0.11f + 0.06f)),
-            room.Scene.Interface.layout.nameProduct!.Value);
+            OnScreen(camera, Toward(camera, monitor.Transform.Position, 0.11f + 0.06f)),
+            scene.Interface.layout.nameProduct!.Value);
+
+        void Draw()
+        {
+            renderer.Draw(loop.World);
+            canvases.Draw();
+        }
     }
 
     // On the floor towards the camera: just in front of the base (which is `depth` deep), and a third of a metre further.
-    private static (string, Vector3, Vector3) Spots(WindowRoom room, string name, SceneObject placed, float depth)
+    private static (string, Vector3, Vector3) Spots(Camera camera, string name, SceneObject placed, float depth)
     {
         var foot = placed.Transform.Position;
-        return (name, room.OnScreen(Toward(room.Camera, foot, depth / 2 + 0.03f)), room.OnScreen(Toward(room.Camera, foot, depth / 2 + 0.35f)));
+        return (name, OnScreen(camera, Toward(camera, foot, depth / 2 + 0.03f)), OnScreen(camera, Toward(camera, foot, depth / 2 + 0.35f)));
     }
 
     private static Vector3 Toward(Camera camera, Vector3 foot, float metres)
     {
         var back = Vector3.Normalize((camera.Transform.Position - foot) with { Y = 0 });
         return foot + back * metres;
+    }
+
+    private static Vector3 OnScreen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        Assert.True(p.Z > 0 && p.X is > 0 and < TestWindow.Width && p.Y is > 0 and < TestWindow.Height, $"{world} is off screen at {p}");
+        return p;
     }
 
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3;

@@ -18,7 +18,7 @@ public sealed class VideoWindowTests(BackendFixture backend) : IClassFixture<Bac
         {
             using var room = new WindowRoom(backend);
             room.Aim(new Vector3(0.2f, 1.5f, -0.3f), 90, 8);
-            var tv = room.Place(WindowRoom.Catalogue("VX-T55"));
+            var tv = room.Place(RoomApp.Catalogue("VX-T55"));
             var player = tv.GetComponentInChildren<VideoPlayer>()!;
             Assert.True(room.Loop.RunUntilPosted(() => player.IsPrepared, 90), "the video did not start: " + player.ErrorMessage);
             room.Scene.Products.deselectProduct();
@@ -43,7 +43,7 @@ public sealed class VideoWindowTests(BackendFixture backend) : IClassFixture<Bac
         {
             using var room = new WindowRoom(backend);
             room.Aim(new Vector3(-0.6f, 1.5f, -0.6f), 180, 25);
-            var wall = room.PlaceWall(WindowRoom.Catalogue("LW-C19"), "2000", "1500", () => room.Capture().Save("video-wall-sizing"));
+            var wall = room.PlaceWall(RoomApp.Catalogue("LW-C19"), "2000", "1500", () => room.Capture().Save("video-wall-sizing"));
             room.Scene.Products.deselectProduct();
             room.Rig.Place(new Vector3(-0.6f, 1.5f, 1.9f), 180, 4);
             room.Loop.RunFor(0.5);
@@ -67,7 +67,7 @@ public sealed class VideoWindowTests(BackendFixture backend) : IClassFixture<Bac
         {
             using var room = new WindowRoom(backend);
             room.Aim(new Vector3(0.5f, 1.5f, 0.4f), 200, 35);
-            var placed = room.Place(WindowRoom.Catalogue("LW-TOT4"));
+            var placed = room.Place(RoomApp.Catalogue("LW-TOT4"));
             var totem = placed.GetComponentInChildren<totem>()!;
             Assert.True(room.Loop.RunUntilPosted(() => totem.progreso == 1 && !totem.descargando, 120), "the videos did not download");
             room.Scene.Products.deselectProduct();
