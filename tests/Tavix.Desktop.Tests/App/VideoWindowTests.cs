@@ -36,28 +36,34 @@ public sealed class VideoWindowTests(BackendFixture backend) : IClassFixture<Bac
         Assert.True(Vector3.Distance(new(pixel.R, pixel.G, pixel.B), new(frame.R, frame.G, frame.B)) < 0.2f, $"screen pixel {pixel}, video frame {frame}");
     }
 
-    [Fact]
-    public void AFourByThreeVideoWallStandsAgainstTheWall()
+    [FfmpegFact]
+    public void AFourByThreeVideoWallPlaysOnePictureAcrossItsModules()
     {
-        var (shot, corners) = TestWindow.Shared.Run(() =>
+        var (shot, top, bottom) = TestWindow.Shared.Run(() =>
         {
             using var room = new WindowRoom(backend);
             room.Aim(new Vector3(-0.6f, 1.5f, -0.6f), 180, 25);
             var wall = room.PlaceWall(RoomApp.Catalogue("LW-C19"), "2000", "1500", () => room.Capture().Save("video-wall-sizing"));
-            room.Scene.Products.deselectProduct();
-            room.Rig.Place(new Vector3(-0.6f, 1.5f, 1.9f), 180, 4);
-            room.Loop.RunFor(0.5);
-            var shown = room.Capture();
-            shown.Save("video-wall-4x3");
             var data = wall.GetComponent<Product>()!.cabinetData!;
             Assert.Equal((2000, 1500, 3, 4), (data.AnchuraTotal, data.AlturaTotal, data.Filas, data.Columnas));
+            var leader = wall.GetComponentsInChildren<VideoPlayer>().First(v => v.Leader is not null).Leader!;
+            Assert.True(room.Loop.RunUntilPosted(() => leader.IsPrepared, 90), "the wall's video did not start: " + leader.ErrorMessage);
+            room.Scene.Products.deselectProduct();
+            room.Rig.Place(new Vector3(-0.6f, 1.5f, 1.9f), 180, 4);
+            room.Play(1.0);
+            var shown = room.Capture();
+            shown.Save("video-wall-4x3");
             var modules = wall.GetComponentsInChildren<Transform>().Where(t => t.Name.StartsWith("Modulo_", StringComparison.Ordinal)).ToList();
             Assert.Equal(12, modules.Count);
-            return (shown, modules.Select(m => room.OnScreen(m.SceneObject.GetComponentInChildren<MeshRenderer>()!.Bounds.Center)).ToArray());
+            Vector3 Middle(string name) => room.OnScreen(modules.Single(m => m.Name == name).SceneObject.GetComponentInChildren<MeshRenderer>()!.Bounds.Center);
+            return (shown, Middle("Modulo_2_1"), Middle("Modulo_0_1"));
         });
 
-        // Every module is drawn: its middle is the dark LED face, not the pale wall behind.
-        Assert.All(corners, c => Assert.True(shot.At(c.X, c.Y).R < 0.35f, $"module at {c} shows {shot.At(c.X, c.Y)}"));
+        // The demo clip is a landscape at dusk: the top row shows the sky, the bottom row the hills.
+        var sky = shot.At(top.X, top.Y);
+        var hills = shot.At(bottom.X, bottom.Y);
+        Assert.True(sky.B > sky.G && sky.B > 0.3f, $"top row shows {sky}");
+        Assert.True(hills.G > hills.B && hills.G > hills.R, $"bottom row shows {hills}");
     }
 
     [FfmpegFact]
