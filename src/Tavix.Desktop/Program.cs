@@ -22,4 +22,4 @@ LaunchHandOver.Extras = new[] { ("namestring", options.QrCatalogue), ("KEY", opt
 await using var backend = BackendStart.Begin(options, DesktopConfiguration.Build(), Console.Error);
 
 IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
-return new DesktopHost(options, Console.Error).Run(app);
+return new DesktopHost(options, backend, Console.Error).Run(app);

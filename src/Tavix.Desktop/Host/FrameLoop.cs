@@ -40,7 +40,7 @@ internal sealed class FrameLoop : IDisposable
         this.world = world;
         input = new InputMapper(device ?? new RaylibInputDevice());
         focus = new WindowFocus(world);
-        ScreenCapture.Service = capture;
+        world.Services.Add<IScreenCapture>(capture);
         world.Render += Draw;
         UpdateScreen();
         app.Build(world);
@@ -86,9 +86,9 @@ internal sealed class FrameLoop : IDisposable
     public void Dispose()
     {
         world.Render -= Draw;
-        if (ScreenCapture.Service == capture)
+        if (world.Services.Find<IScreenCapture>() == capture)
         {
-            ScreenCapture.Service = null;
+            world.Services.Remove<IScreenCapture>();
         }
 
         canvases.Dispose();
