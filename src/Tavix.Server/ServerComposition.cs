@@ -3,6 +3,7 @@ using Tavix.Server.Api;
 using Tavix.Server.Auth;
 using Tavix.Server.Catalogue;
 using Tavix.Server.Configuration;
+using Tavix.Server.Console;
 using Tavix.Server.Filters;
 using Tavix.Server.Hosting;
 using Tavix.Server.Mail;
@@ -40,6 +41,8 @@ public static class ServerComposition
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<RestoreLimits>();
+        RestoreLimits.AddPolicies(builder.Services, settings);
         builder.Services.AddSingleton<Outbox>();
         builder.Services.AddSingleton<MailSender>();
         builder.Services.AddSingleton<MailSubmission>();
@@ -49,9 +52,11 @@ public static class ServerComposition
         builder.Services.AddSingleton<QrCounters>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
+        builder.Services.AddSingleton<DemoOffers>();
         builder.Services.AddSingleton<AssetSources>();
         builder.Services.AddSingleton<ResourceGenerator>();
         builder.Services.AddHostedService<AssetPregeneration>();
+        builder.Services.AddTavixConsole(settings);
     }
 
     /// <summary>Maps the health check and every feature under the paths of both client flavours.</summary>
@@ -75,6 +80,11 @@ public static class ServerComposition
             signed.MapOffers();
             signed.MapFilters();
         }
+
+        app.MapTavixConsole();
+
+        // After the console's routing, so the limiter sees which endpoint (and policy) a request goes to.
+        app.UseRateLimiter();
     }
 
     /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>
@@ -88,9 +98,9 @@ public static class ServerComposition
 
         PrivateFolder.MakeOwnerOnly(settings.DatabasePath, isFolder: false);
         var seeder = app.Services.GetRequiredService<DemoSeeder>();
-        if (settings.Seed)
+        if (settings.Seed && seeder.SeedIfEmpty())
         {
-            seeder.SeedIfEmpty();
+            app.Services.GetRequiredService<DemoOffers>().Seed();
         }
 
         seeder.SyncGeneratedPasswords(app.Services.GetRequiredService<StartupState>().SecretsCreated);

@@ -55,6 +55,7 @@ public static class AppStatics
         ShadowsTavix.bestID = null;
         ShadowsTavix.posibleID = null;
         ShadowsTavix.changeBestPlane = true;
+        PickerController.loadingVideo = false;
         controllerTutorial.isTutorialOn = true;
 
         // accounts
