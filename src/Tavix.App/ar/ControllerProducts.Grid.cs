@@ -103,7 +103,7 @@ public partial class ControllerProducts
         grid.Show(
             container,
             shown.Count,
-            i => shown[i].price == 0 ? productButtonNotPrice : productButtonPrice,
+            i => Template(shown[i]),
             (button, i) =>
             {
                 ProductButtons.Bind(button, shown[i], colour, CImagenes, CDS, () => CI?.SelectProduct(i));
@@ -137,6 +137,14 @@ public partial class ControllerProducts
     private int SavedOrder() =>
         currentSubcategoria is not null && GD.filtrosProductos.TryGetValue(currentSubcategoria.id, out var k) ? k : currentOrderProducts;
 
+    /// <summary>A product button for <paramref name="p"/> in <paramref name="container"/>: price, name, picture and offline download, <paramref name="select"/> on a tap.</summary>
+    public SceneObject BuildButton(Product p, Action select, Color colour, RectTransform? container)
+    {
+        var button = Resources.Instantiate(Template(p), container);
+        ProductButtons.Bind(button, p, colour, CImagenes, CDS, select);
+        return button;
+    }
+
     /// <summary>Gives buttons to the rows scrolled into view.</summary>
     protected override void Update()
     {
@@ -154,4 +162,6 @@ public partial class ControllerProducts
         ButtomsProducts.Clear();
         ButtomsProducts.AddRange(grid.Buttons);
     }
+
+    private string Template(Product p) => p.price == 0 ? productButtonNotPrice : productButtonPrice;
 }

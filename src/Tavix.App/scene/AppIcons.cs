@@ -20,6 +20,16 @@ internal static class AppIcons
     public const string Download = "\ue2c4";
     public const string Video = "\ue04b";
     public const string Share = "\ue80d";
+    public const string Picture = "\ue413";
+    public const string Palette = "\ue40a";
+    public const string Brush = "\ue3ae";
+    public const string Rotate = "\ue418";
+    public const string Texture = "\ue421";
+    public const string Mount = "\ue333";
+    public const string Cabinet = "\ue8f0";
+    public const string Height = "\uea16";
+    public const string Movie = "\ue02c";
+    public const string Folder = "\ue2c7";
     public const string Mail = "\ue0be";
     public const string ExpandMore = "\ue5cf";
     public const string ExpandLess = "\ue5ce";

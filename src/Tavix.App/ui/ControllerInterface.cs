@@ -97,6 +97,9 @@ public partial class ControllerInterface : Behaviour, IScreenController
     /// <summary>The login component.</summary>
     public ISignInScreens? login { get; set; }
 
+    /// <summary>The tools panel of the selected product.</summary>
+    public controllerFuncionalities? CFun { get; set; }
+
     /// <summary>The data loader that starts the app once the layout is ready.</summary>
     public IAppStart? GBD { get; set; }
 
@@ -296,6 +299,7 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CFun?.selectIpad(false);
         CF?.selectIpad(false);
         GPC?.selectIpad(false);
         CPI?.loadIpad(false);
