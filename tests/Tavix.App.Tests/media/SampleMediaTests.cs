@@ -27,7 +27,8 @@ public sealed class SampleMediaTests(ResourceServerFixture backend) : IClassFixt
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories), File.Exists);
 
         gallery.InstallSamples();
-        Assert.True(app.Loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 6, 60), "the samples did not arrive");
+        // The backend makes the clips on the first request, which can take a while on a busy machine.
+        Assert.True(app.Loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 6, 60, stallSeconds: 60), "the samples did not arrive");
 
         Assert.Equal(4, Directory.GetFiles(Path.Combine(gallery.Folders.Pictures, MuestrasGaleria.Album)).Length);
         Assert.Equal(MuestrasGaleria.Clips.Order(), Directory.GetFiles(Path.Combine(gallery.Folders.Videos, MuestrasGaleria.Album)).Select(Path.GetFileName).Order());
@@ -41,17 +42,19 @@ public sealed class SampleMediaTests(ResourceServerFixture backend) : IClassFixt
         var gallery = Open();
         CacheLoopFixture.CutTheConnection();
         gallery.InstallSamples();
-        Assert.True(app!.Loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 4, 60), "the pictures did not arrive");
+        Assert.True(app!.Loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 4, 60, stallSeconds: 60), "the pictures did not arrive");
         var videos = Path.Combine(gallery.Folders.Videos, MuestrasGaleria.Album);
         Assert.False(Directory.Exists(videos) && Directory.EnumerateFiles(videos).Any());
     }
 
     private GaleriaPicker Open()
     {
-        AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
-        AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
-        _ = new ConfigTavix();
-        app = new AppHarness().Started();
+        app = new AppHarness(prepare: loop =>
+        {
+            AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
+            AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
+            _ = new ConfigTavix();
+        }).Started();
         var gallery = (GaleriaPicker)app.Scene.Tools.Picker.imagePicker!;
         gallery.Folders = new GalleryFolders(Path.Combine(folder, "Imágenes"), Path.Combine(folder, "Vídeos"));
         PlacedProducts.PlaceAndSelect(app, PlacedProducts.Catalogue("VX-T55"));

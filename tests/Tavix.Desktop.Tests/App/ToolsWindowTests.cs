@@ -72,7 +72,7 @@ public sealed class ToolsWindowTests(BackendFixture backend) : IClassFixture<Bac
                 Assert.True(loop.RunUntilPosted(() => gallery.samplesIphone!.ActiveSelf, 20), "the empty gallery offers no samples");
                 draw("gallery-empty");
                 gallery.InstallSamples();
-                Assert.True(loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 6, 60), "the samples did not arrive");
+                Assert.True(loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 6, 60, stallSeconds: 60), "the samples did not arrive");
                 for (var i = 0; i < 60 && gallery.Tiles.Any(t => t.Transform.FindDeep("Miniatura")!.SceneObject.GetComponent<RawImage>()!.Texture is null); i++)
                 {
                     loop.RunUntilPosted(() => gallery.Thumbnails!.Running == 0, 2);
