@@ -132,6 +132,27 @@ public sealed class LinkTests : AppAndServer
     }
 
     [Fact]
+    public async Task APictureOfACodeChosenInTheGalleryFromTheLoginPanelOpensItsCatalogue()
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, Server.BaseUrl + "/apitavix/restapi/v1/calltoaction/qr.png?id=callToActionNorteFeria");
+        request.Headers.TryAddWithoutValidation("Authorization", Server.Secrets.FixedAccessToken);
+        using var response = await http.SendAsync(request);
+        var picture = Path.Combine(Data, "codigo.png");
+        await File.WriteAllBytesAsync(picture, await response.Content.ReadAsByteArrayAsync());
+        using var app = StartedOnTheDemo();
+        var gallery = new ChosenPicture(picture);
+        app.Services.Links.picker = gallery;
+
+        app.SessionButtons.SignIn.OnClick.Invoke();
+        app.Scene.Accounts.Panels.OpenQrPicture.OnClick.Invoke();
+
+        Assert.Equal(getUrl.QrPickerTitle, gallery.Title);
+        Assert.False(HeadlessApp.Shown(app.Layout.loginPanel));
+        app.RunUntil(() => app.Settled && app.Store.currentUser?.id == "callToActionNorteFeria");
+    }
+
+    [Fact]
     public void APictureWithoutACodeSaysTheCatalogueIsNotAvailable()
     {
         var picture = Path.Combine(Data, "foto.png");
@@ -151,5 +172,16 @@ public sealed class LinkTests : AppAndServer
         app.Loop.World.MakeCurrent();
         LaunchHandOver.Extras = getUrl.HandOversOf(link);
         app.Services.Links.OnOpenWithUrl(link);
+    }
+
+    private sealed class ChosenPicture(string path) : Tavix.Platform.Device.IGalleryPicker
+    {
+        public string? Title { get; private set; }
+
+        public void Show(string title, int maxSize, Action<string?> picked)
+        {
+            Title = title;
+            picked(path);
+        }
     }
 }

@@ -21,6 +21,12 @@ public class getUrl : Behaviour
     /// <summary>Name of the handed-over master user id.</summary>
     public const string MasterExtra = "KEY";
 
+    /// <summary>Title of the gallery when a QR picture is chosen in it.</summary>
+    public const string QrPickerTitle = "Elige la foto del código QR";
+
+    // Large enough for a photo of a printed code to stay readable.
+    private const int QrPickerSize = 2048;
+
     /// <summary>The part of a payload that marks a QR catalogue id.</summary>
     public const string QrMarker = "callToAction";
 
@@ -118,6 +124,18 @@ public class getUrl : Behaviour
     /// </summary>
     /// <remarks>For the picture chosen in the gallery picker or dropped on the window.</remarks>
     public void openQRImage(string path) => StartCoroutine(rutinaQRImage(path));
+
+    /// <summary>The gallery a QR picture is chosen from.</summary>
+    public IGalleryPicker? picker { get; set; }
+
+    /// <summary>Opens the gallery; the picture chosen opens its QR code's link.</summary>
+    public void OnPressOpenQRFromGallery() => picker?.Show(QrPickerTitle, QrPickerSize, path =>
+    {
+        if (path is not null && IsActiveAndEnabled)
+        {
+            openQRImage(path);
+        }
+    });
 
     /// <summary>A picture dropped on the window opens its QR code's link, unless the scene has another use for it now.</summary>
     public void OnFileDropped(string path)

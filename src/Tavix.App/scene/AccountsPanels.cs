@@ -36,6 +36,9 @@ public sealed class AccountsPanels
     /// <summary>The button that signs the user in: "Entrar".</summary>
     public Button Enter { get; private set; } = null!;
 
+    /// <summary>The link of the login panel that opens a QR catalogue from a photo of its code in the gallery.</summary>
+    public Button OpenQrPicture { get; private set; } = null!;
+
     /// <summary>The button of the restore form that sets the new password.</summary>
     public Button ChangePassword { get; private set; } = null!;
 
@@ -80,6 +83,8 @@ public sealed class AccountsPanels
         layout.textoPass.OnSubmit.AddListener(_ => login.checkLogin(automatico: false));
         On(Link(card, "Olvidada", "¿Has olvidado tu contraseña?", restore.goToScreenRestorePassword).RectTransform, 0.1f, 0.03f, 0.9f, 0.13f);
         On(Pill(page, "Cancelar", "Cancelar", AppTheme.Brand, login.cancelarLogin, outline: true).RectTransform, 0.25f, 0.14f, 0.75f, 0.2f);
+        OpenQrPicture = Link(page, "CodigoQR", "Abrir con la foto de un código QR", login.cancelarLogin);
+        On(OpenQrPicture.RectTransform, 0.08f, 0.06f, 0.92f, 0.12f);
         layout.loginPanel = page.SceneObject;
     }
 

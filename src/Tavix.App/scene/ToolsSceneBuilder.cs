@@ -44,6 +44,9 @@ internal static class ToolsSceneBuilder
 
         Picker(tools.Picker, products);
         tools.Picker.imagePicker = Gallery(scene);
+        var links = scene.Accounts.Services.Links;
+        links.picker = tools.Picker.imagePicker;
+        scene.Accounts.Panels.OpenQrPicture.OnClick.AddListener(links.OnPressOpenQRFromGallery);
         tools.Rotate.CP = products;
         tools.Rotate.PC = tools.Picker;
         Wall(tools.Wall, products, layout);
