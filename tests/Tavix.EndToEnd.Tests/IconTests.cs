@@ -29,6 +29,14 @@ public sealed class IconTests : AppAndServer
             Assert.Equal(Color.White, picture.Color);
         }
 
+        // The tools of a selected product show the set too.
+        var tools = layout.ToolPanels.ToolButtons;
+        names[] toolIcons = [names.PhotoAndVideo, names.Palette, names.Rotate, names.Texture, names.Soporte, names.Cabinet];
+        foreach (var (button, icon) in tools.Zip(toolIcons))
+        {
+            Assert.Same(icons.tablaImagenes[icon + ".png"], Picture(button.Transform.Find("Disco")!).Sprite);
+        }
+
         Assert.False(hasMosca);
         Assert.Same(BuiltInIcons.All[(int)names.Logo], Mosca(app).Sprite);
         // The default set is drawn in the colour of the big catalogue button: its plate keeps the picture readable.

@@ -26,6 +26,12 @@ internal static class IconWiring
         }
 
         Replace(icons, names.PhotoAndVideo, media, plate: false);
+        var tools = layout.ToolPanels.ToolButtons;
+        for (var i = 0; i < tools.Length; i++)
+        {
+            Replace(icons, ToolIcons[i], tools[i].Transform.Find("Disco")!, plate: false);
+        }
+
         foreach (var back in layout.FrameBacks)
         {
             Replace(icons, names.Close, back.Transform, plate: false);
@@ -35,6 +41,9 @@ internal static class IconWiring
         SessionIcon(icons, scene.Accounts.SessionButtons.Session, plate: false).CompanyTint = true;
         Logo(icons, layout.Interface.mainScreens[(int)ScreenType.mainScreen].Transform);
     }
+
+    // The icon of each tool button, in the order of the tools (picture and video, colour, quarter turn, textures, mounts, cabinets).
+    private static readonly names[] ToolIcons = [names.PhotoAndVideo, names.Palette, names.Rotate, names.Texture, names.Soporte, names.Cabinet];
 
     // Buttons with a font pictogram named "Icono", the icon they show, and whether they are filled with a colour a company picture could share.
     private static IEnumerable<(Button Button, names Icon, bool Plate)> Buttons(PhoneLayout l) =>
