@@ -185,8 +185,8 @@ public sealed class LayerOrderTests
         {
             case GenericInstanceType generic:
                 return Unwrap(generic.ElementType).Concat(generic.GenericArguments.SelectMany(Unwrap));
-            case TypeSpecification specification:
-                return Unwrap(specification.ElementType);
+            case TypeSpecification wrapped:
+                return Unwrap(wrapped.ElementType);
             case GenericParameter:
                 return [];
             default:
