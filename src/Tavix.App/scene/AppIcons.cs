@@ -20,4 +20,11 @@ internal static class AppIcons
     public const string Download = "\ue2c4";
     public const string Video = "\ue04b";
     public const string Share = "\ue80d";
+    public const string Visit = "\ue85d";
+    public const string AddPhoto = "\ue439";
+    public const string Folder = "\ue2c8";
+    public const string Mail = "\ue0be";
+    public const string OpenWith = "\ue89e";
+    public const string Save = "\ue171";
+    public const string Outbox = "\ue2c3";
 }

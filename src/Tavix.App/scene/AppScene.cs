@@ -2,6 +2,7 @@ using Tavix.App.accounts;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.AR;
@@ -89,6 +90,9 @@ public sealed class AppScene
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
+    /// <summary>The showroom visit flow.</summary>
+    public ShowRoomController ShowRoom { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -106,6 +110,7 @@ public sealed class AppScene
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
         scene.Accounts = AccountsScene.Wire(scene);
+        scene.ShowRoom = ShowRoomScene.Wire(scene);
         IconWiring.Wire(scene);
         managers.SetActive(true);
         return scene;

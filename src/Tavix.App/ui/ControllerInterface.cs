@@ -287,6 +287,7 @@ public partial class ControllerInterface : Behaviour
         }
 
         controllerMessages.CI = this;
+        SRC?.LoadIpad(false);
         login?.loadIpad(false);
         GBD?.initAPP();
     }
