@@ -32,7 +32,7 @@ public sealed class ShowroomVisitTests : AppAndServer
     {
         using var capture = new PatternCapture();
         using var session = new RoomSession(Data, Server);
-        var visit = new Visit(session.App, session.Tap);
+        var visit = new Visit(session.App);
         var questions = session.App.Store.listaPreguntas.Select(q => q.nombre).ToList();
         Assert.True(questions.Count >= 2, "the demo questionnaire has fewer than two questions");
 

@@ -6,11 +6,11 @@ using Tavix.Platform.UI;
 namespace Tavix.EndToEnd.Tests.Support;
 
 /// <summary>The showroom visit of a running app as the salesperson works it: its buttons, form, summary and confirmations.</summary>
-internal sealed class Visit(HeadlessApp app, Action<Component> tap)
+internal sealed class Visit(HeadlessApp app)
 {
     public ShowRoomController Controller => app.Scene.ShowRoom;
 
-    public ShowRoomLayout Layout => Controller.layout;
+    public ShowRoomLayout Layout => Controller.layoutIphone;
 
     public SceneObject Panel(ShowRoomPanel panel) => Layout.sessionPanels[(int)panel]!;
 
@@ -23,7 +23,7 @@ internal sealed class Visit(HeadlessApp app, Action<Component> tap)
     /// <summary>Taps the visit button, fills the start form and starts the visit.</summary>
     public void Start(string clientId, string clientName, string description)
     {
-        tap(Layout.sessionButton!);
+        app.Tap(Layout.sessionButton!);
         Assert.True(Open(ShowRoomPanel.StartSessionPanel));
         // The form slides in from below.
         app.RunFor(1);
@@ -31,21 +31,21 @@ internal sealed class Visit(HeadlessApp app, Action<Component> tap)
         form.idClient!.Text = clientId;
         form.nameClient!.Text = clientName;
         form.description!.Text = description;
-        tap(Button(ShowRoomPanel.StartSessionPanel, "Empezar"));
+        app.Tap(Button(ShowRoomPanel.StartSessionPanel, "Empezar"));
     }
 
     /// <summary>Taps the screenshot button of the visit and waits until the room holds one more screenshot.</summary>
     public void Screenshot()
     {
         var count = Controller.currentSession!.CurrRoom.ScreenShots.Count;
-        tap(Layout.sessionPhotoButton!.GetComponent<Button>()!);
+        app.Tap(Layout.sessionPhotoButton!.GetComponent<Button>()!);
         app.RunUntil(() => Controller.currentSession!.CurrRoom.ScreenShots.Count == count + 1);
     }
 
     /// <summary>Opens the room summary, ticks the answers at <paramref name="ticked"/> and types a note under each screenshot.</summary>
     public void Summarise(int[] ticked, params string[] notes)
     {
-        tap(Layout.sessionButton!);
+        app.Tap(Layout.sessionButton!);
         Assert.True(Open(ShowRoomPanel.EndShowRoomPanel));
         foreach (var i in ticked)
         {
@@ -61,15 +61,15 @@ internal sealed class Visit(HeadlessApp app, Action<Component> tap)
     /// <summary>From the open summary: the next room, confirmed.</summary>
     public void NextRoom()
     {
-        tap(Button(ShowRoomPanel.EndShowRoomPanel, "Acciones/NuevaSala"));
-        tap(Button(ShowRoomPanel.AreYouSureNewShowRoomPanel, "Dialogo/Tarjeta/Principal"));
+        app.Tap(Button(ShowRoomPanel.EndShowRoomPanel, "Acciones/NuevaSala"));
+        app.Tap(Button(ShowRoomPanel.AreYouSureNewShowRoomPanel, "Dialogo/Tarjeta/Principal"));
     }
 
     /// <summary>From the open summary: the end of the visit, confirmed; waits until the interface is free again.</summary>
     public void End()
     {
-        tap(Button(ShowRoomPanel.EndShowRoomPanel, "Acciones/Terminar"));
-        tap(Button(ShowRoomPanel.AreYouSureEndSessionShowRoomPanel, "Dialogo/Tarjeta/Principal"));
+        app.Tap(Button(ShowRoomPanel.EndShowRoomPanel, "Acciones/Terminar"));
+        app.Tap(Button(ShowRoomPanel.AreYouSureEndSessionShowRoomPanel, "Dialogo/Tarjeta/Principal"));
         app.RunUntil(() => !Controller.IsSessionStarted && !HeadlessApp.Shown(app.Shell.panelBlockAll), 90);
     }
 }
