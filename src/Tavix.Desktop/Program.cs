@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tavix.Desktop.Backend;
 using Tavix.Desktop.Host;
+using Tavix.Desktop.Showcase;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 

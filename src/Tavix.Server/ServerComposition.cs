@@ -35,12 +35,17 @@ public static class ServerComposition
         builder.Services.AddSingleton(startup);
         builder.Services.AddSingleton(new Database(settings.DatabasePath));
         builder.Services.AddSingleton<CredentialStore>();
+        builder.Services.AddSingleton<RenewalTickets>();
         builder.Services.AddSingleton<AccountDirectory>();
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<Outbox>();
         builder.Services.AddSingleton<MailSender>();
+        builder.Services.AddSingleton<MailSubmission>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<MailSubmission>());
         builder.Services.AddSingleton<OfferStore>();
+        builder.Services.AddSingleton<OfferUploadLimit>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
         builder.Services.AddSingleton<AssetSources>();

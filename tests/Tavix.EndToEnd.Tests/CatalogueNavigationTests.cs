@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tavix.App.catalogue;
 using Tavix.App.core;
-using Tavix.App.ui;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;

@@ -86,7 +86,7 @@ public sealed class ShowroomOutcomeTests : IAsyncLifetime
             Assert.True(visit.Layout.roomSummaryPanel.listaRespuestas[0].IsOn);
             visit.End();
             Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
-            var stored = Assert.Single(Directory.GetDirectories(offers));
+            var stored = Assert.Single(AppAndServer.StoredOffers(server.DataFolder));
             Assert.Single(Directory.GetFiles(stored, "*.jpg"));
         }
     }

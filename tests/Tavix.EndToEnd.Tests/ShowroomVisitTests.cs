@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tavix.App.ar;
 using Tavix.App.backend;
+using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Imaging;
@@ -63,7 +64,7 @@ public sealed class ShowroomVisitTests : AppAndServer
 
         Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
         Assert.Empty(OfflinePetitions.petitions);
-        var folder = Assert.Single(Directory.GetDirectories(Path.Combine(Server.DataFolder, "offers")));
+        var folder = Assert.Single(StoredOffers(Server.DataFolder));
         using var body = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "body.json")));
         var root = body.RootElement;
         Assert.Equal(["clientdata", "roomsproducts", "roomsconfiguration", "photosdescriptions", "photosimages"], root.EnumerateObject().Select(m => m.Name));

@@ -4,12 +4,16 @@ using Tavix.App.core;
 
 namespace Tavix.Bench.Backend;
 
-/// <summary>Reading a catalogue answer of 2000 products: envelope, array, and the mapping of every record through its text form.</summary>
+/// <summary>Reading a catalogue answer: envelope, array, and the mapping of every record through its text form.</summary>
+/// <remarks>Run: dotnet run -c Release --project bench/Tavix.Bench -- --filter '*ProductMapping*'. The cost should grow linearly with the count.</remarks>
 [MemoryDiagnoser]
 public class ProductMappingBenchmark
 {
-    private const int Count = 2000;
     private string answer = "";
+
+    /// <summary>Products in the answer.</summary>
+    [Params(1_000, 10_000)]
+    public int Count { get; set; }
 
     /// <summary>Writes the answer text once.</summary>
     [GlobalSetup]
@@ -30,7 +34,7 @@ public class ProductMappingBenchmark
     [Benchmark]
     public List<Producto> MapAnswer()
     {
-        parserPeticiones.parsePeticionArray(answer, out var rows);
-        return rows!.Select(peticionesAPP.createProduct).ToList();
+        ResponseEnvelope.parsePeticionArray(answer, peticionesAPP.createProduct, out var products);
+        return products!;
     }
 }

@@ -1,7 +1,6 @@
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using Tavix.App.core;
-using Tavix.App.storage;
 using Tavix.Platform.Serialization;
 
 namespace Tavix.Bench.Serialization;

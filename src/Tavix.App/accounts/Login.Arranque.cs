@@ -3,7 +3,6 @@ using System.Globalization;
 using Tavix.App.backend;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
@@ -79,7 +78,7 @@ public partial class Login
         }
 
         GD.CI?.EnableBlockInterfaceAndObject();
-        StartCoroutine(RutinaPedirTokenYEntrar(demo: false));
+        StartCoroutine(RutinaPedirTokenYEntrar(demo: false, account: GD.currentUser is { isCTAction: true } qr ? qr.id : null));
     }
 
     /// <summary>Closes the token pop-up without a session.</summary>
@@ -257,11 +256,12 @@ public partial class Login
         }
     }
 
-    private IEnumerator RutinaPedirTokenYEntrar(bool demo, Action? opened = null)
+    /// <summary>Task: obtains the access token of the account (<paramref name="account"/>, else the demo's or the user field's) and opens the session.</summary>
+    internal IEnumerator RutinaPedirTokenYEntrar(bool demo, Action? opened = null, string? account = null)
     {
         LoadingProgress.Report(0.45f, "Obteniendo el acceso seguro…");
         tokenForDemo = demo;
-        var email = demo ? idCuentaDemo : FieldText(layout.textoMail);
+        var email = account ?? (demo ? idCuentaDemo : FieldText(layout.textoMail));
         var failed = true;
         yield return parserPeticiones.InitSecureAPI(email, f => failed = f);
         if (!failed)

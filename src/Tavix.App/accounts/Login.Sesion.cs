@@ -1,7 +1,6 @@
 using System.Collections;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;
@@ -77,7 +76,7 @@ public partial class Login
     public void DeleteFiles()
     {
         DeleteFolder(CompanyFolder);
-        if (SafeFolderName(GD.currentCompany?.id) is { } company)
+        if (SafeFolderName(SessionCompany()) is { } company)
         {
             DeleteFolder(PictureFolder + company + "/");
             DeleteFolder(ModelFolder + company + "/");
@@ -107,6 +106,11 @@ public partial class Login
     /// <summary>A company id that can name a folder of its own: not empty, no separators, no "." or "..".</summary>
     public static string? SafeFolderName(string? id) =>
         string.IsNullOrEmpty(id) || id is "." or ".." || id.IndexOfAny(['/', '\\', '\0']) >= 0 ? null : id;
+
+    // Closing a stored session for a QR catalogue happens before its company record is loaded; the stored user
+    // still names the company whose pictures and models are on disk.
+    private static string? SessionCompany() =>
+        GD.currentCompany is { id: { Length: > 0 } id } && id != StoredUsers.NothingStored ? id : GD.currentUser?.idEmpresa;
 
     private void ResetToNoSession()
     {

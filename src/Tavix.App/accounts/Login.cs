@@ -17,7 +17,7 @@ namespace Tavix.App.accounts;
 /// The sign-in is a hand-over between tasks through the flags of <see cref="gestorDatos"/>: the user check clears
 /// <c>checkLogin</c> once it has decided and the waiting task polls it every 0.1 seconds.
 /// </remarks>
-public partial class Login : Behaviour
+public partial class Login : Behaviour, ISignInScreens
 {
     /// <summary>Seconds the "user accepted" message stays.</summary>
     public const float LoginMessageSeconds = 2f;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tavix.App.backend;
 using Tavix.App.core;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;
@@ -18,7 +17,59 @@ public class controllerQRBD : Behaviour
     /// <summary>The user classification.</summary>
     public controllerUserBD? CU { get; set; }
 
+    /// <summary>The latest refresh of the code failed.</summary>
+    public bool falloCallToAction { get; set; }
+
+    /// <summary>The latest refresh of the code has ended.</summary>
+    public bool finishGetCallToAction { get; set; }
+
     private static gestorDatos GD => gestorDatos.Instance;
+
+    /// <summary>Refreshes the code in use from the backend; <see cref="finishGetCallToAction"/> is set when the answer is in.</summary>
+    public void getcurrentQR(string idQR) => StartCoroutine(getCallToActionAPI(idQR));
+
+    /// <summary>Counter updates sent and not answered yet.</summary>
+    public int updatesInFlight { get; private set; }
+
+    /// <summary>Sends the code's counters to the backend without waiting for the answer.</summary>
+    public void UpdateItems(CodigoQR qr)
+    {
+        if ((PP ?? GD.PP) is { } requests)
+        {
+            StartCoroutine(rutinaUpdateQR(requests, qr));
+        }
+    }
+
+    private IEnumerator rutinaUpdateQR(peticionesAPP requests, CodigoQR qr)
+    {
+        updatesInFlight++;
+        try
+        {
+            yield return requests.actualizarCallToAction(qr);
+        }
+        finally
+        {
+            updatesInFlight--;
+        }
+    }
+
+    private IEnumerator getCallToActionAPI(string idQR)
+    {
+        CodigoQR? codigo = null;
+        var failed = true;
+        if ((PP ?? GD.PP) is { } requests)
+        {
+            yield return requests.peticionCallToAction(idQR, c => codigo = c, f => failed = f);
+        }
+
+        falloCallToAction = failed || codigo is null;
+        if (!falloCallToAction)
+        {
+            GD.currentQR = codigo;
+        }
+
+        finishGetCallToAction = true;
+    }
 
     /// <summary>
     /// Task: asks for code <paramref name="id"/>. A known code becomes the current QR code and its anonymous user the

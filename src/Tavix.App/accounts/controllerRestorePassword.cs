@@ -1,7 +1,6 @@
 using System.Collections;
 using Tavix.App.backend;
 using Tavix.App.core;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.accounts;

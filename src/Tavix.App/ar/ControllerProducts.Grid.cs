@@ -12,9 +12,6 @@ namespace Tavix.App.ar;
 /// <remarks>The order chosen for a subcategory is kept per subcategory id and saved after every change.</remarks>
 public partial class ControllerProducts
 {
-    /// <summary>Background of a product button when the company colour does not parse.</summary>
-    private static readonly Color FallbackButtonColour = Color.FromBytes(1, 175, 228);
-
     /// <summary>The subcategory whose products are shown.</summary>
     public SubCategoria? currentSubcategoria { get; private set; }
 
@@ -56,7 +53,7 @@ public partial class ControllerProducts
 
     private static gestorDatos GD => gestorDatos.Instance;
 
-    /// <summary>Opens the products screen's list: the subcategory's products in the order saved for it.</summary>
+    /// <summary>Opens the products screen's list: the subcategory's products, narrowed by the filters, in the order saved for it.</summary>
     /// <remarks>A subcategory without a saved order is shown in the order last chosen (the default after start).</remarks>
     public void loadObject()
     {
@@ -69,8 +66,7 @@ public partial class ControllerProducts
 
         objectSubcategory = GD.getProductBySubCategory(currentSubcategoria.id);
         currentOrderProducts = SavedOrder();
-        objectSelected = [.. objectSubcategory];
-        changeOrder(currentOrderProducts);
+        AplicateFiltros.Instance.loadConfigProduct(this, currentSubcategoria);
     }
 
     /// <summary>Applies the order saved for the current subcategory, or the order in force when none is.</summary>
@@ -86,7 +82,7 @@ public partial class ControllerProducts
         if (currentSubcategoria is not null)
         {
             GD.filtrosProductos[currentSubcategoria.id] = k;
-            GD.GL?.SaveFilterProduct();
+            CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterProduct : null);
         }
 
         CatalogueSort.ShowLabel(textos, k);
@@ -112,7 +108,7 @@ public partial class ControllerProducts
     }
 
     /// <summary>Background of the product buttons: the company colour "#" + <c>Color</c>, the app's own blue when that does not parse.</summary>
-    public static Color ColorFondoBoton(Empresa? company) => Color.TryParseHtml("#" + company?.Color, out var c) ? c : FallbackButtonColour;
+    public static Color ColorFondoBoton(Empresa? company) => ProductButtons.Colour(company);
 
     /// <summary>Places product button <paramref name="i"/> of <paramref name="total"/> in the grid's cell for it.</summary>
     public void posicionateObject(SceneObject button, int i, int total, RectTransform? container) =>
@@ -139,30 +135,7 @@ public partial class ControllerProducts
     private SceneObject BuildButton(Product p, int i, Color colour, RectTransform? container)
     {
         var button = Resources.Instantiate(p.price == 0 ? productButtonNotPrice : productButtonPrice, container);
-        NamedElements.SetText(button, "Price", PriceText.Format(p.price, p.simboloPrecio));
-        NamedElements.SetText(button, "Name", p.nameOfProduct);
-        foreach (var image in NamedElements.Named<Image>(button, "Background"))
-        {
-            image.Color = colour;
-        }
-
-        foreach (var image in NamedElements.Named<Image>(button, "Image"))
-        {
-            CImagenes?.asignarImagen(image, p.idEmpresa, p.identifier, p.FechaActualizacionImagen);
-        }
-
-        foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            if (b.Name == "Download")
-            {
-                CDS?.checkRutine(p.identifier, b, p.FechaActualizacionObjeto, p.es2D);
-            }
-            else
-            {
-                b.OnClick.AddListener(() => CI?.SelectProduct(i));
-            }
-        }
-
+        ProductButtons.Bind(button, p, colour, CImagenes, CDS, () => CI?.SelectProduct(i));
         return button;
     }
 }

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Models;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
 
@@ -33,6 +34,9 @@ public partial class ControllerProducts
 
     /// <summary>The download controller; after a download it holds the model or the picture.</summary>
     public controllerDownloadTavix? CDA { get; set; }
+
+    /// <summary>The QR catalogue's metered model download.</summary>
+    public ICallToActionDownloads? LQR { get; set; }
 
     /// <summary>The placement indicator.</summary>
     public PosicionateObject? PO { get; set; }
@@ -207,18 +211,22 @@ public partial class ControllerProducts
     {
         CI?.EnableBlockInterfaceAndObject();
         var fallo = true;
+        var excedidas = false;
         if (CDA is not null)
         {
             yield return p.es2D
                 ? CDA.DownloadImage2D(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto)
-                : CDA.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
+                : gestorDatos.Instance.currentUser?.isCTAction == true && LQR is not null
+                    ? LQR.rutinaDescargaCallToAction(p.identifier, false, f => fallo = f, e => excedidas = e, p.FechaActualizacionObjeto)
+                    : CDA.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
         }
 
         CI?.DisableBlockInterfaceAndObject();
         var model = fallo ? null : construirModelo(p);
         if (model is null)
         {
-            yield return StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.FALLO_DESCARGAR_OBJETO, MessageSeconds));
+            var message = excedidas ? Message.DESCARGAS_EXCEDIDAS : Message.FALLO_DESCARGAR_OBJETO;
+            yield return StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(message, MessageSeconds));
             yield break;
         }
 
@@ -243,6 +251,7 @@ public partial class ControllerProducts
     // Adds the object to the placed products, parked out of sight at scale one, with the catalogue fields copied.
     private void registrar(SceneObject g, Product p)
     {
+        discardUnplaced();
         // The product selected before is released, so that only the new one follows the gestures.
         deselectProduct();
         currentObject = g;
@@ -252,6 +261,28 @@ public partial class ControllerProducts
         var product = g.GetOrAddComponent<Product>();
         product.CP = this;
         reloadProductComponent(p, product);
+    }
+
+    // A product still waiting at the indicator when another one is chosen would stay parked out of sight for good,
+    // counted with the placed products and impossible to select or delete.
+    private void discardUnplaced()
+    {
+        if (PO is not { isPlacing: true, currentObject: { } waiting } || !listaObjetosEscena.Remove(waiting))
+        {
+            return;
+        }
+
+        PO.isPlacing = false;
+        PO.currentObject = null;
+        if (ReferenceEquals(currentObject, waiting))
+        {
+            currentObject = null;
+        }
+
+        if (waiting.Exists())
+        {
+            DestroyImmediate(waiting);
+        }
     }
 
     // A product whose model carries a video surface offers textures, and remembers the surface's size.
@@ -285,5 +316,5 @@ public partial class ControllerProducts
 
     /// <summary>The object that carries the model's video player, or null.</summary>
     private static SceneObject? VideoSurface(SceneObject g) =>
-        g.GetComponentsInChildren<ModelComponentRecord>(includeInactive: true).FirstOrDefault(r => r.Data.Type == "VideoPlayer")?.SceneObject;
+        g.GetComponentInChildren<VideoPlayer>(includeInactive: true)?.SceneObject;
 }

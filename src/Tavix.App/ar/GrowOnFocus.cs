@@ -1,3 +1,4 @@
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavix.App.core;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Web;
 
@@ -84,15 +86,23 @@ public sealed class OauthController
         return header.ToString();
     }
 
-    /// <summary>Asks "secure" for the consumer credentials of <paramref name="email"/>; <paramref name="fallo"/> gets true on failure.</summary>
-    public IEnumerator getKeys(string email, Action<Token> token, Action<bool> fallo)
+    /// <summary>Whether the last "secure" was answered 401: the ticket shown is no proof (any more).</summary>
+    public bool keysRefused { get; private set; }
+
+    /// <summary>
+    /// Asks "secure" for the consumer credentials of <paramref name="email"/>, proven by the device's renewal
+    /// <paramref name="ticket"/> (none for a QR catalogue code); <paramref name="fallo"/> gets true on failure.
+    /// </summary>
+    public IEnumerator getKeys(string email, string ticket, Action<Token> token, Action<bool> fallo)
     {
         long code = 0;
         var body = string.Empty;
-        // Not an OAuth header: the backend reads the address from this JSON text.
-        var header = "{\"osr_requester_email\":\"" + email + "\"}";
+        // Not an OAuth header: the backend reads the address (and the proof) from this JSON text.
+        var header = "{\"osr_requester_email\":\"" + email + "\""
+                     + (ticket.Length == 0 ? "" : ",\"osr_renewal_ticket\":\"" + ticket + "\",\"osr_device_id\":\"" + DeviceId + "\"") + "}";
         yield return RutineGetTokens(Config.Instance.rutaAPI + "secure", header, b => body = b, c => code = c);
 
+        keysRefused = code == 401;
         var keys = ReadKeys(code, body);
         if (keys is null)
         {
@@ -259,6 +269,7 @@ public sealed class OauthController
             {
                 osr_consumer_key = JsonText.Text(objeto, "osr_consumer_key") ?? throw JsonText.Unreadable("osr_consumer_key"),
                 osr_consumer_secret = JsonText.Text(objeto, "osr_consumer_secret") ?? throw JsonText.Unreadable("osr_consumer_secret"),
+                osr_renewal_ticket = OptionalText(objeto, "osr_renewal_ticket"),
             };
         }
         catch (FormatException ex)
@@ -267,6 +278,10 @@ public sealed class OauthController
             return null;
         }
     }
+
+    /// <summary>The text of a member that only some answers carry; empty when absent.</summary>
+    internal static string OptionalText(JsonObject objeto, string name) =>
+        objeto.ContainsKey(name) ? JsonText.TextOrEmpty(objeto, name) : string.Empty;
 
     private static bool IsAccepted(long code, string body)
     {
@@ -280,6 +295,9 @@ public sealed class OauthController
             return false;
         }
     }
+
+    /// <summary>The device's id, to which the backend binds renewal tickets; JSON-escaped, as it goes into a JSON text.</summary>
+    internal static string DeviceId => JsonEncodedText.Encode(Device.Services.UniqueIdentifier).ToString();
 
     private static void Element(StringBuilder header, string name, string value) =>
         header.Append(name).Append("=\"").Append(value).Append("\",");

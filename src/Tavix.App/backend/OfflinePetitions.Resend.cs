@@ -66,6 +66,7 @@ public static partial class OfflinePetitions
     /// </summary>
     public static IEnumerator SendPetitions()
     {
+        TryRecoverCopies();
         var pass = petitions.ToList();
         var pending = new List<PendingPetition>();
         foreach (var petition in pass)
@@ -104,7 +105,21 @@ public static partial class OfflinePetitions
         catch (Exception ex) when (ex is SerializationFormatException or IOException or UnauthorizedAccessException)
         {
             Log.Error("No se ha podido leer la cola de ofertas: " + ex.Message);
+            attentionCount++;
             return false;
+        }
+    }
+
+    private static void TryRecoverCopies()
+    {
+        try
+        {
+            RecoverUnreadableCopies();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The copies stay; the next pass tries them again.
+            Log.Error("No se han podido recuperar las copias de la cola de ofertas: " + ex.Message);
         }
     }
 

@@ -1,5 +1,4 @@
-using Tavix.App.showroom;
-using Tavix.App.storage;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.backend;
@@ -8,7 +7,9 @@ namespace Tavix.App.backend;
 /// <remarks>
 /// This part holds the queue and its file; the resend loop is the backend client's. The file is rewritten
 /// completely on every change. A queue file that cannot be read is never overwritten unseen: before the first
-/// addition of a run the file is merged into the queue, and a damaged one is kept aside under a ".damaged" name.
+/// addition of a run the file is merged into the queue, and an unreadable one is first copied beside it under a
+/// ".damaged" name. Those copies are never given up: every resend pass tries to read them again and queues what
+/// they hold, and while one stays unreadable <see cref="attentionCount"/> moves so the screens can tell the user.
 /// </remarks>
 public static partial class OfflinePetitions
 {
@@ -50,6 +51,7 @@ public static partial class OfflinePetitions
     {
         petitions = [];
         fileMerged = false;
+        attentionCount = 0;
     }
 
     /// <summary>Creates the folder of the queue file when it is missing.</summary>
@@ -66,8 +68,50 @@ public static partial class OfflinePetitions
             petitions.InsertRange(0, stored!);
             return;
         }
-        string aside = $"{path}.{DateTime.Now:yyyyMMddHHmmss}.damaged";
-        File.Move(path, aside);
+        KeepUnreadableCopy(error);
+    }
+
+    // Copied rather than moved: until the new queue replaces the file atomically, the original stays where it was.
+    private static void KeepUnreadableCopy(string error)
+    {
+        var aside = $"{path}.{DateTime.Now:yyyyMMddHHmmssfff}.damaged";
+        File.Copy(path, aside, overwrite: false);
         Log.Error($"Queue file unreadable ({error}), kept as {aside}");
+        attentionCount++;
+    }
+
+    /// <summary>Copies of queue files that could not be read, oldest first; their offers are still to be sent.</summary>
+    public static IReadOnlyList<string> unreadableCopies =>
+        Directory.Exists(LocalFiles.DataPath(Folder))
+            ? [.. Directory.GetFiles(LocalFiles.DataPath(Folder), Path.GetFileName(path) + ".*.damaged").Order(StringComparer.Ordinal)]
+            : [];
+
+    /// <summary>Moves each time queued offers are found in a file that cannot be read; the screens compare it to the last value they showed.</summary>
+    public static int attentionCount { get; private set; }
+
+    /// <summary>Queues the offers of every copy that can be read now and deletes it once the queue file holds them.</summary>
+    /// <remarks>A copy still unreadable stays for the next pass and moves <see cref="attentionCount"/>.</remarks>
+    public static void RecoverUnreadableCopies()
+    {
+        var recovered = new List<string>();
+        foreach (var copy in unreadableCopies)
+        {
+            if (LocalFiles.TryLoad<List<PendingPetition>>(copy, out var stored, out var error))
+            {
+                petitions.AddRange(stored!);
+                recovered.Add(copy);
+            }
+            else
+            {
+                Log.Error($"Queue copy {copy} still unreadable ({error})");
+                attentionCount++;
+            }
+        }
+
+        if (recovered.Count == 0)
+            return;
+        SavePendingPetition();
+        foreach (var copy in recovered)
+            File.Delete(copy);
     }
 }

@@ -1,4 +1,4 @@
-using Tavix.App.showroom;
+using Tavix.App.core;
 
 namespace Tavix.App.backend;
 

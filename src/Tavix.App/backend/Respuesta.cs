@@ -23,7 +23,7 @@ internal sealed class Respuesta
     public void Body(string value) => body = value;
 
     /// <summary>A valid array answer as records, or null when the answer is not valid, not an array or a record cannot be read.</summary>
-    public List<T>? Lista<T>(Func<JsonObject, T> create) => valida ? Read(() => ResponseEnvelope.parsePeticionArray(body, out var rows) ? rows!.Select(create).ToList() : null) : null;
+    public List<T>? Lista<T>(Func<JsonObject, T> create) => valida ? Read(() => ResponseEnvelope.parsePeticionArray(body, create, out var records) ? records : null) : null;
 
     /// <summary>A valid answer whose envelope is ok, as a record of its payload; null otherwise.</summary>
     public T? Objeto<T>(Func<JsonObject, T> create) where T : class =>

@@ -13,12 +13,16 @@ namespace Tavix.App.backend;
 /// </summary>
 /// <remarks>
 /// Every operation is a resumable task that calls its callbacks (code first, then body) before it ends.
-/// A request is sent at most twice; any answer other than 401 reaches the caller as it is.
+/// A request is sent at most twice; any answer other than 401 reaches the caller as it is. While a token acquisition
+/// runs, requests wait for it to end (or fail) and are then signed with what it left.
 /// </remarks>
 public static class parserPeticiones
 {
     private const double DefaultTimeout = 15;
     private const double LongTimeout = 20;
+
+    /// <summary>Longest wait, in seconds of loop time, for a running token acquisition before a request goes anyway.</summary>
+    public const double RenewalWait = 30;
 
     /// <summary>Holder of the current credentials; replaced at every token acquisition, none before the first.</summary>
     public static OauthController? oauth { get; set; }
@@ -46,9 +50,8 @@ public static class parserPeticiones
             var controller = new OauthController();
             oauth = controller;
             Token? keys = null;
-            var failed = true;
-            yield return controller.getKeys(email, t => keys = t, f => failed = f);
-            if (failed || keys is null)
+            yield return RenewalProof.GetKeys(controller, email, t => keys = t);
+            if (keys is null)
             {
                 Log.Info("TOKEN FALLO");
                 isLoadingNewToken = false;
@@ -120,6 +123,14 @@ public static class parserPeticiones
 
     private static IEnumerator Send(SignedCall call, bool tokenSinRenovar)
     {
+        // A renewal replaces the credentials before it has them; a request signed meanwhile would carry empty ones.
+        // The wait is bounded so that a renewal whose steps never answer cannot hold every request for good.
+        var giveUp = Time.Elapsed + RenewalWait;
+        while (isLoadingNewToken && Time.Elapsed < giveUp)
+        {
+            yield return null;
+        }
+
         var isGet = call.Method == "GET";
         Log.Info("Peticion utilizadas: " + call.Url + (isGet ? " : " + Seconds() : string.Empty));
         using var www = new WebRequest(call.Url, call.Method, call.Body) { Timeout = call.Timeout, UploadProgress = call.Progress };

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Tavix.App.core;
+using Tavix.Platform.Device;
 
 namespace Tavix.App.backend;
 
@@ -19,7 +20,9 @@ public sealed partial class peticionesAPP
         Action<bool> changePassword)
     {
         var r = new Respuesta();
-        yield return ParserPeticionesWithOutLogin.rutinaPeticion(ApiUrl.Query("usuario", ("idusuario", idUser), ("password", password)), r.Body, r.Code);
+        // The device id binds the renewal ticket of an accepted sign-in to this device.
+        var url = ApiUrl.Query("usuario", ("idusuario", idUser), ("password", password), ("idDispositivo", Device.Services.UniqueIdentifier));
+        yield return ParserPeticionesWithOutLogin.rutinaPeticion(url, r.Body, r.Code);
         var verdict = r.valida ? r.Read<(Usuario? User, int? CodigoError)?>(() => ReadSignIn(r.body)) : null;
         if (verdict is null)
         {

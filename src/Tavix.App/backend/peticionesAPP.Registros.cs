@@ -81,10 +81,11 @@ public sealed partial class peticionesAPP
         return empresa;
     }
 
-    /// <summary>The signed-in user; the password is set by the caller.</summary>
+    /// <summary>The signed-in user with the renewal ticket of the sign-in; the password is set by the caller.</summary>
     public static Usuario dictionaryToUser(JsonObject d) => new()
     {
         id = TextOrEmpty(d, "id"),
+        ticketRenovacion = OauthController.OptionalText(d, "osr_renewal_ticket"),
         idEmpresa = TextOrEmpty(d, "idEmpresa"),
         Departamento = Text(d, "Departamento"),
         changePassword = Flag(d, "changePassword"),

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Tavix.App.core;
-using Tavix.App.showroom;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Web;

@@ -1,3 +1,5 @@
+using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.catalogue;
@@ -13,6 +15,24 @@ internal static class CatalogueSort
             2 => nameDescending,
             _ => byRank,
         };
+
+    /// <summary>Seconds the message of a failed save stays.</summary>
+    public const float SaveFailedSeconds = 3f;
+
+    /// <summary>Writes a sort choice; a failed write shows a message and the choice stays in force for this run.</summary>
+    /// <remarks>The list is reordered whatever the disk says: a full disk must not leave the order buttons dead.</remarks>
+    public static void Save(Behaviour owner, Action? save)
+    {
+        if (save is null || LoaderComponent.Guardar(save, "el orden"))
+        {
+            return;
+        }
+
+        if (owner.IsActiveAndEnabled)
+        {
+            owner.StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.ERROR_GUARDAR_DATOS, SaveFailedSeconds));
+        }
+    }
 
     /// <summary>The order after <paramref name="order"/>: 0 → 1 → 2 → 0.</summary>
     public static int Next(int order) => order == 2 ? 0 : order + 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavix.App.core;
+using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
@@ -32,7 +33,7 @@ public class ComponentCategory : Behaviour
     public Image? borde { get; set; }
 
     /// <summary>The screen controller that shows the selected brand's types.</summary>
-    public ui.ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
     /// <summary>The image cache, which supplies the placeholder picture.</summary>
     public storage.controllerImagenes? CImagenes { get; set; }
@@ -76,7 +77,7 @@ public class ComponentCategory : Behaviour
     /// <summary>Highlights brand <paramref name="k"/> alone and shows its types; nothing more when a button fails.</summary>
     public static void EventoSelectCategory(int k)
     {
-        ui.ControllerInterface? controller = null;
+        IScreenController? controller = null;
         try
         {
             for (var i = 0; i < gestorCatalogo.botonesMarca.Count; i++)

@@ -1,17 +1,100 @@
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
+using Tavix.Platform.UI;
 
 namespace Tavix.App.catalogue;
 
-/// <summary>The favourites bar: its entries in the catalogue's <c>listaFavoritos</c>, added, looked up and cleared.</summary>
-/// <remarks>The bar keeps empty entries in front of the loaded ones; adding a favourite takes the place of the first empty entry.</remarks>
+/// <summary>The favourites bar: its entries in the catalogue's <c>listaFavoritos</c>, their buttons, and adding and removing them.</summary>
+/// <remarks>
+/// The bar keeps at least five entries: empty ones stand in front of the loaded ones, adding a favourite takes the place
+/// of the first empty entry and removing one puts an empty entry back at the front. The first entry is drawn at the
+/// right end, the last at the left, so the newest favourite comes first.
+/// </remarks>
 public class controllerFavorites : Behaviour
 {
+    /// <summary>Template of a favourite with its price.</summary>
+    public const string PriceTemplate = "ProductButtomFavorite";
+
+    /// <summary>Template of a favourite whose price is 0.</summary>
+    public const string NotPriceTemplate = "ProductButtomFavoriteNotPrice";
+
+    /// <summary>Template of an empty entry.</summary>
+    public const string EmptyTemplate = "ProductButtomFavoriteN";
+
+    private const int MinimumEntries = 5;
+
     /// <summary>The favourites requests to the backend.</summary>
     public ControllerFavoritesBD? CFBD { get; set; }
 
+    /// <summary>The picture loader of the buttons.</summary>
+    public controllerImagenes? CImages { get; set; }
+
+    /// <summary>The offline download check of the buttons' download marks.</summary>
+    public controllerDownloadSave? CDS { get; set; }
+
+    /// <summary>The container sizes; the bar is its favourites container.</summary>
+    public scrollController? SC { get; set; }
+
+    /// <summary>The favourites tab's list.</summary>
+    public SceneObject? PanelFavorites { get; set; }
+
+    /// <summary>The tab button's selected state.</summary>
+    public SceneObject? BotonFavoritesSeleccionado { get; set; }
+
+    /// <summary>The tab button's plain state.</summary>
+    public SceneObject? BotonFavoritesNoSeleccionado { get; set; }
+
+    /// <summary>The hint shown while the bar holds no favourite.</summary>
+    public SceneObject? textoVacio { get; set; }
+
+    /// <summary>Places a favourite's product (the screen controller's <c>SelectProductFavorite</c>).</summary>
+    public Action<Product>? SelectProductFavorite { get; set; }
+
+    /// <summary>Tells the screen controller how many favourites the bar holds (<c>ChangeFavoriteText</c>).</summary>
+    public Action<int>? ChangeFavoriteText { get; set; }
+
     private static gestorDatos GD => gestorDatos.Instance;
+
+    /// <summary>Builds a button per entry, the first entry at the right end, and sizes the bar.</summary>
+    public void loadFavorites()
+    {
+        var list = GD.listaFavoritos;
+        var total = list.Count;
+        var pos = total - 1;
+        foreach (var entry in list)
+        {
+            loadButtom(pos--, entry, total, SC?.ContentFavorites);
+        }
+
+        var loaded = list.Count(e => e.load);
+        ChangeFavoriteText?.Invoke(loaded);
+        textoVacio.SetActiveIfExists(loaded == 0);
+        SC?.changeScrollFavorites(total);
+    }
+
+    /// <summary>Builds the button of <paramref name="entry"/> at position <paramref name="pos"/> of <paramref name="total"/> in <paramref name="bar"/>.</summary>
+    public void loadButtom(int pos, likeProduct entry, int total, RectTransform? bar)
+    {
+        if (entry.favoriteButtom.Exists())
+        {
+            Destroy(entry.favoriteButtom);
+        }
+
+        SceneObject button;
+        if (entry is { load: true, p: { } p })
+        {
+            button = Resources.Instantiate(p.price != 0 ? PriceTemplate : NotPriceTemplate, bar);
+            ProductButtons.Bind(button, p, ProductButtons.Colour(GD.currentCompany), CImages, CDS, () => SelectProductFavorite?.Invoke(p));
+        }
+        else
+        {
+            button = Resources.Instantiate(EmptyTemplate, bar);
+        }
+
+        entry.favoriteButtom = button;
+        BarSlot(button, pos, total);
+    }
 
     /// <summary>
     /// Appends <paramref name="p"/> as a loaded entry unless it is in the bar already, sends <paramref name="F"/> to the
@@ -33,7 +116,38 @@ public class controllerFavorites : Behaviour
 
         if (list.FirstOrDefault(e => !e.load) is { } empty)
         {
+            if (empty.favoriteButtom.Exists())
+            {
+                Destroy(empty.favoriteButtom);
+            }
+
             list.Remove(empty);
+        }
+    }
+
+    /// <summary>Removes the favourite of product <paramref name="id"/> from the bar and the backend, keeping the bar at five entries or more.</summary>
+    public void deleteFavorite(string id)
+    {
+        var list = GD.listaFavoritos;
+        if (list.FirstOrDefault(e => e.load && e.p?.identifier == id) is not { } entry)
+        {
+            return;
+        }
+
+        if (entry.favoriteButtom.Exists())
+        {
+            Destroy(entry.favoriteButtom);
+        }
+
+        list.Remove(entry);
+        if (entry.F is { } favorito)
+        {
+            CFBD?.deleteProductToFavorites(favorito);
+        }
+
+        if (list.Count < MinimumEntries)
+        {
+            list.AddFirst(new likeProduct());
         }
     }
 
@@ -52,5 +166,31 @@ public class controllerFavorites : Behaviour
         }
 
         GD.listaFavoritos.Clear();
+    }
+
+    /// <summary>Shows the favourites tab.</summary>
+    public void enableFavorites() => ShowTab(true);
+
+    /// <summary>Hides the favourites tab.</summary>
+    public void disableFavorites() => ShowTab(false);
+
+    /// <summary>Takes the layout's references (the app has the single phone layout).</summary>
+    public void selectIpad(bool ipad)
+    {
+    }
+
+    /// <summary>Puts button <paramref name="button"/> at slot <paramref name="pos"/> of <paramref name="total"/> in a horizontal bar.</summary>
+    internal static void BarSlot(SceneObject button, int pos, int total)
+    {
+        var rt = (RectTransform)button.Transform;
+        rt.SetAnchors(new System.Numerics.Vector2((float)pos / total, 0.02f), new System.Numerics.Vector2((float)(pos + 1) / total, 0.98f));
+        rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
+    }
+
+    private void ShowTab(bool show)
+    {
+        PanelFavorites.SetActiveIfExists(show);
+        BotonFavoritesSeleccionado.SetActiveIfExists(show);
+        BotonFavoritesNoSeleccionado.SetActiveIfExists(!show);
     }
 }

@@ -1,6 +1,5 @@
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -50,7 +49,7 @@ public class gestorCatalogo : Behaviour
     public string subCategoryButton { get; set; } = "BotonTipo";
 
     /// <summary>The screen controller.</summary>
-    public ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
     /// <summary>The container sizes (and the strips' containers).</summary>
     public scrollController? SC { get; set; }
@@ -85,7 +84,7 @@ public class gestorCatalogo : Behaviour
     {
         currentOrderBrand = k;
         GD.filtrosGenerales.FiltroMarca = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosBrand, k);
         GD.listaCategorias.Sort(CatalogueSort.For<Categoria>(k, Categoria.SortByOrderDesc, Categoria.SortByNameAsc, Categoria.SortByNameDesc));
         generateBrands();
@@ -96,7 +95,7 @@ public class gestorCatalogo : Behaviour
     {
         currentOrderType = k;
         GD.filtrosGenerales.FiltrTipo = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosType, k);
         listaSubcategorias.Sort(CatalogueSort.For<SubCategoria>(k, SubCategoria.SortByOrderDesc, SubCategoria.SortByNameAsc, SubCategoria.SortByNameDesc));
         generateTypes();

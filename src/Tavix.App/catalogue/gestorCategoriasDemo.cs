@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -33,7 +32,7 @@ public class gestorCategoriasDemo : Behaviour
     public string BotonCategoria { get; set; } = "BotonCategoria";
 
     /// <summary>The screen controller, whose demo container holds the grid.</summary>
-    public ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
     /// <summary>The image cache.</summary>
     public controllerImagenes? CImagenes { get; set; }
@@ -54,7 +53,7 @@ public class gestorCategoriasDemo : Behaviour
     {
         currentOrderType = k;
         GD.filtrosGenerales.FiltrTipo = k;
-        GD.GL?.SaveFilterGeneral();
+        CatalogueSort.Save(this, GD.GL is { } local ? local.SaveFilterGeneral : null);
         CatalogueSort.ShowLabel(textosType, k);
         GD.listaSubCategorias.Sort(CatalogueSort.For<SubCategoria>(k, SubCategoria.SortByOrderDesc, SubCategoria.SortByNameAsc, SubCategoria.SortByNameDesc));
         if (textoBarraSuperiorIphone is not null)

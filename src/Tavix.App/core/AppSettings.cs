@@ -1,3 +1,5 @@
+using Tavix.Platform.Mail;
+
 namespace Tavix.App.core;
 
 /// <summary>Settings of a build that come from configuration; the host fills them before the app signs in.</summary>
@@ -50,6 +52,9 @@ public sealed class AppSettings
 
     /// <summary>Store id of the second client's app, opened when the app is older than the backend allows.</summary>
     public string KestruneStoreId { get; set; } = "";
+
+    /// <summary>The mail account of the contact form and the QR download notices.</summary>
+    public MailSettings Mail { get; set; } = new();
 
     /// <summary>The store id of the flavour's app for the update request.</summary>
     public string StoreIdOf(Config.clientes client) => client == Config.clientes.kestrune ? KestruneStoreId : TavixStoreId;

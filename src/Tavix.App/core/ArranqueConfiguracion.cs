@@ -8,7 +8,7 @@ namespace Tavix.App.core;
 public class ArranqueConfiguracion : Behaviour
 {
     /// <summary>The scene's module switch component.</summary>
-    public ControllerActivesModules? CAM { get; set; }
+    public IModuleSwitches? CAM { get; set; }
 
     /// <summary>The client flavour of this build; the build's settings unless the scene sets another.</summary>
     public Config.clientes clienteArranque { get; set; } = AppSettings.Current.Client;

@@ -1,4 +1,3 @@
-using Tavix.App.ar;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 
@@ -30,7 +29,7 @@ public class Config
     public static Config Instance { get; } = new();
 
     /// <summary>The module switch component handed over at start.</summary>
-    public ControllerActivesModules? CAM { get; set; }
+    public IModuleSwitches? CAM { get; set; }
 
     /// <summary>The client flavour in force.</summary>
     public clientes currentClient { get; set; }

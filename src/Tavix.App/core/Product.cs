@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavix.App.ar;
-using Tavix.App.showroom;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.core;
@@ -59,8 +57,8 @@ public class Product : Behaviour
     /// <summary>Real height in millimetres.</summary>
     public float MedidaAlto { get; set; }
 
-    /// <summary>The scene's products controller, set when the component is attached to a placed object.</summary>
-    public ControllerProducts? CP { get; set; }
+    /// <summary>Components of the layers above linked to this product: the scene's products controller <c>CP</c> (ar).</summary>
+    public Links enlaces { get; } = new();
 
     /// <summary>The product's video has been loaded onto its surface.</summary>
     public bool videoCargado { get; set; }
@@ -156,6 +154,31 @@ public class Product : Behaviour
         peso = p.peso,
         anchura = p.anchura,
     };
+
+    /// <summary>How well <paramref name="word"/> matches this product: 0 by name, 1 by brand, type or filter value, 2 by description, −1 not at all.</summary>
+    /// <param name="word">One search word; accents count, case does not.</param>
+    /// <param name="subfiltrosIds">Ids of the company's filter values whose name contains the word.</param>
+    /// <param name="categoriasIds">Ids of the categories whose name contains the word.</param>
+    /// <param name="subcategoriasIds">Ids of the subcategories whose name contains the word.</param>
+    public int checkFilterWithPriority(string word, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds)
+    {
+        if (StringExtensions.Contains(nameOfProduct, word, StringComparison.InvariantCultureIgnoreCase))
+        {
+            return 0;
+        }
+
+        if (categoriasIds.Contains(Brand) || subcategoriasIds.Contains(TypeOfProduct))
+        {
+            return 1;
+        }
+
+        if (subfiltrosIds.Count > 0 && subfiltros.Keys.Any(subfiltrosIds.Contains))
+        {
+            return 1;
+        }
+
+        return StringExtensions.Contains(descripcion, word, StringComparison.InvariantCultureIgnoreCase) ? 2 : -1;
+    }
 
     /// <summary>True when the product is a video-wall cabinet module.</summary>
     public bool isCabinet() => tipologia == tipologia.cabinet;

@@ -9,6 +9,12 @@ public class Usuario
     /// <summary>The password as sent at sign-in, kept so the stored user can sign in again by itself.</summary>
     public string Contrasenna { get; set; } = "";
 
+    /// <summary>
+    /// The renewal ticket of this device: handed out by the last password sign-in or renewal, shown on the next
+    /// request for consumer credentials. Stored encrypted, like the password.
+    /// </summary>
+    public string ticketRenovacion { get; set; } = "";
+
     /// <summary>The user's company.</summary>
     public string idEmpresa { get; set; } = "";
 

@@ -1,7 +1,3 @@
-using Tavix.App.accounts;
-using Tavix.App.backend;
-using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.core;
@@ -81,16 +77,14 @@ public class gestorDatos : Behaviour
     public List<SubFiltro> SubFiltros { get; set; } = [];
 
     /// <summary>The screen controller.</summary>
-    public ControllerInterface? CI { get; set; }
+    public IScreenController? CI { get; set; }
 
-    /// <summary>The data loader.</summary>
-    public gestorBD? GBD { get; set; }
-
-    /// <summary>The local file manager.</summary>
-    public gestorLocal? GL { get; set; }
-
-    /// <summary>The login controller.</summary>
-    public Login? login { get; set; }
+    /// <summary>
+    /// The components of the layers above that the store hands on: the data loader <c>GBD</c> and the login controller
+    /// <c>login</c> (accounts), the local file manager <c>GL</c> and the company look <c>elementosMarca</c> (storage),
+    /// the catalogue endpoints <c>PP</c> (backend); each is an extension property of its own layer.
+    /// </summary>
+    public Links enlaces { get; } = new();
 
     /// <summary>A sign-in check is running; the login screen waits until it turns false.</summary>
     public bool checkLogin { get; set; }
@@ -134,9 +128,6 @@ public class gestorDatos : Behaviour
     /// <summary>No catalogue load is running, so a catalogue link may be opened now.</summary>
     public bool sePuedeAbrirCatalogoCorrectamente { get; set; } = true;
 
-    /// <summary>The catalogue endpoint requests.</summary>
-    public peticionesAPP? PP { get; set; }
-
     /// <summary>A new list of the products whose brand is <paramref name="id"/>, in catalogue order.</summary>
     public List<Product> getProductByCategory(string id) => productosSistemaAll.FindAll(p => p.Brand == id);
 
@@ -157,41 +148,6 @@ public class gestorDatos : Behaviour
 
     /// <summary>Picture date of subcategory <paramref name="id"/>; now when there is none.</summary>
     public DateTime getDateSubCategory(string id) => listaSubCategorias.Find(s => s.id == id)?.FechaActualizacionImagen ?? DateTime.Now;
-
-    /// <summary>Starts a sign-in check by user name and password; the outcome arrives later through the flags.</summary>
-    public void checkLoginWithDB(string user, string pass)
-    {
-        StartCheck();
-        if (LoaderOrFail() is { } loader)
-        {
-            loader.getUser(user, pass);
-        }
-    }
-
-    /// <summary>Starts a sign-in check by QR catalogue code; the outcome arrives later through the flags.</summary>
-    public void checkQRLoginWithDB(string idQR)
-    {
-        StartCheck();
-        Log.Info("SE esta intenando loear con QR");
-        if (LoaderOrFail() is { } loader)
-        {
-            loader.getQR(idQR);
-        }
-    }
-
-    /// <summary>The interface elements that carry the company's look (filled by the phone layout).</summary>
-    public ElementosMarca elementosMarca { get; set; } = new();
-
-    /// <summary>Applies the current company's captions and colour to the interface, then raises <see cref="eventoColores"/>.</summary>
-    public void cambiarAparienciaEmpresa()
-    {
-        if (currentCompany is not null)
-        {
-            AparienciaEmpresa.Aplicar(currentCompany, elementosMarca);
-        }
-
-        raiseEventoColores();
-    }
 
     /// <summary>Tells every listener of <see cref="eventoColores"/>; one that fails does not stop the others.</summary>
     public void raiseEventoColores()
@@ -239,7 +195,8 @@ public class gestorDatos : Behaviour
     // A store created on first read has no scene object and is never destroyed.
     private static bool IsRegistered(gestorDatos? store) => store is not null && !store.IsDestroyed;
 
-    private void StartCheck()
+    /// <summary>Clears the outcome flags of the last check and marks a check as running.</summary>
+    internal void StartCheck()
     {
         checkLogin = true;
         fallido = true;
@@ -247,19 +204,5 @@ public class gestorDatos : Behaviour
         qrinvalido = false;
         contrasennaInvalida = false;
         imposibleAccederUsuario = false;
-    }
-
-    // Without a loader the check could never end and the login screen would wait for ever.
-    private gestorBD? LoaderOrFail()
-    {
-        if (GBD.Exists())
-        {
-            return GBD;
-        }
-
-        Log.Error("gestorDatos has no data loader; the sign-in check cannot run");
-        imposibleAccederUsuario = true;
-        checkLogin = false;
-        return null;
     }
 }

@@ -1,7 +1,6 @@
 using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.Platform.Device;
-using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 using static Tavix.App.scene.AccountsKit;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tavix.App.core;
 using Tavix.App.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 
@@ -30,6 +30,8 @@ public sealed class AccountsScene
     {
         var interfaceLayout = scene.Layout.Interface;
         var services = AccountsServices.Build(scene.Managers, scene.Store, scene.Loader, scene.Login, scene.Favourites);
+        services.QrCatalogues.CDA = scene.Products.CDA;
+        scene.Products.LQR = services.QrCatalogues;
         services.GBD.GC = scene.Catalogue;
         services.GBD.GCC = scene.DemoGrid;
         // The icons of a start from the device arrive after the catalogue is open to the user: show the camera

@@ -2,6 +2,7 @@ using Tavix.App.accounts;
 using Tavix.App.backend;
 using Tavix.App.catalogue;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
@@ -98,6 +99,7 @@ public sealed class AccountsServices
         GBD.CV = vesa;
         GBD.CR = host.AddComponent<controllerRegistroBD>();
         GBD.CIcon = icons;
+        ShowRoomController.followIcons(icons);
     }
 
     private void BuildAccounts(SceneObject host, controllerFavorites favorites)
@@ -109,6 +111,7 @@ public sealed class AccountsServices
         Users.CQ = codes;
         QrCatalogues = host.AddComponent<loadQRCompany>();
         QrCatalogues.login = Login;
+        QrCatalogues.CQ = codes;
         RestorePassword = host.AddComponent<controllerRestorePassword>();
         RestorePassword.login = Login;
         GBD.CU = Users;

@@ -23,8 +23,12 @@ internal static class AppIcons
     public const string Visit = "\ue85d";
     public const string AddPhoto = "\ue439";
     public const string Folder = "\ue2c8";
-    public const string Mail = "\ue0be";
     public const string OpenWith = "\ue89e";
     public const string Save = "\ue171";
     public const string Outbox = "\ue2c3";
+    public const string Mail = "\ue0be";
+    public const string ExpandMore = "\ue5cf";
+    public const string ExpandLess = "\ue5ce";
+    public const string ArrowUp = "\ue5c7";
+    public const string Next = "\ue5c8";
 }

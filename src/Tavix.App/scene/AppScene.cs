@@ -35,6 +35,11 @@ public sealed class AppScene
         DemoGrid = managers.AddComponent<gestorCategoriasDemo>();
         Products = managers.AddComponent<ControllerProducts>();
         Favourites = managers.AddComponent<controllerFavorites>();
+        Presets = managers.AddComponent<gestorPresetCatalogo>();
+        PresetSequence = managers.AddComponent<controllerPresetInteraction>();
+        Search = layout.CatalogueScreen.AddComponent<D_SearchManager>();
+        Filters = managers.AddComponent<AplicateFiltros>();
+        FilterPanel = managers.AddComponent<Desplegable>();
         ProductData = managers.AddComponent<controllerDataInterface>();
         Interface = managers.AddComponent<ControllerInterface>();
     }
@@ -78,6 +83,21 @@ public sealed class AppScene
     /// <summary>The favourites bar.</summary>
     public controllerFavorites Favourites { get; }
 
+    /// <summary>The presets tab.</summary>
+    public gestorPresetCatalogo Presets { get; }
+
+    /// <summary>The preset sequence of the camera view.</summary>
+    public controllerPresetInteraction PresetSequence { get; }
+
+    /// <summary>The catalogue screen's text search.</summary>
+    public D_SearchManager Search { get; }
+
+    /// <summary>The filter state of the products screen.</summary>
+    public AplicateFiltros Filters { get; }
+
+    /// <summary>The filter panel.</summary>
+    public Desplegable FilterPanel { get; }
+
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
 
@@ -93,6 +113,9 @@ public sealed class AppScene
     /// <summary>The showroom visit flow.</summary>
     public ShowRoomController ShowRoom { get; private set; } = null!;
 
+    /// <summary>The contact form and the notice mailer.</summary>
+    public ContactFormScene Mail { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -100,6 +123,8 @@ public sealed class AppScene
     public static AppScene Create(IPlaneTracker? tracker = null)
     {
         CatalogueTemplates.Register();
+        ModelComponentBuilders.Register();
+        FilterTemplates.Register();
         var layout = PhoneLayout.Build();
         // Inactive while wired, so that every component wakes with its references in place.
         var managers = new SceneObject("Managers");
@@ -112,6 +137,7 @@ public sealed class AppScene
         scene.Accounts = AccountsScene.Wire(scene);
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         IconWiring.Wire(scene);
+        scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         managers.SetActive(true);
         return scene;
     }
@@ -132,6 +158,8 @@ public sealed class AppScene
         Interface.controllerP = Products;
         Interface.SC = Scroll;
         Interface.CF = Favourites;
+        Interface.GPC = Presets;
+        Interface.CPI = PresetSequence;
         Interface.shadows = Ar?.Shadows;
         Interface.CDI = ProductData;
         Interface.login = Login;
@@ -169,6 +197,47 @@ public sealed class AppScene
         Products.CImagenes = Images;
         Products.CDS = Downloads;
         Products.textosIphone = Layout.ProductOrderLabels;
+
+        Search.cataloguePanel = Layout.CataloguePanel;
+        Search.searchPanel = Layout.SearchPanel;
+        Search.content = Layout.SearchContent;
+        Search.controllerProducts = Products;
+
+        Favourites.CImages = Images;
+        Favourites.CDS = Downloads;
+        Favourites.SC = Scroll;
+        Favourites.PanelFavorites = Layout.Interface.listaFavoritos;
+        Favourites.textoVacio = Layout.FavouritesHint;
+        Favourites.SelectProductFavorite = Interface.SelectProductFavorite;
+        Favourites.ChangeFavoriteText = Interface.ChangeFavoriteText;
+        Presets.CImagenes = Images;
+        Presets.CDS = Downloads;
+        Presets.SC = Scroll;
+        Presets.PanelPresets = Layout.Interface.listaPresets;
+        Presets.textoVacio = Layout.PresetsHint;
+        Presets.textosPresets.Add(Layout.PresetsCaption);
+        Presets.iniciarSecuenciaPreset = PresetSequence.iniciarSecuenciaPreset;
+        PresetSequence.CP = Products;
+        PresetSequence.CI = Interface;
+        PresetSequence.CImagenes = Images;
+        PresetSequence.panelPresetsIphone = Layout.PresetPanel;
+        PresetSequence.panelMiniPresetIphone = Layout.PresetButtons;
+        PresetSequence.numberOfProductPresetsIphone = Layout.PresetCount;
+        PresetSequence.nameProductIphone = Layout.PresetProductName;
+        PresetSequence.botonAcceptIphone = Layout.PresetAccept.SceneObject;
+        PresetSequence.botonExitColocar = Layout.CancelPlace.SceneObject;
+
+        Filters.CP = Products;
+        Filters.desplegable = FilterPanel;
+        Filters.textoBotonFiltro = Layout.FilterCaption;
+        Filters.botonQuitarFiltros = Layout.ClearFilters.SceneObject;
+        FilterPanel.botonFiltro = Layout.Filter;
+        FilterPanel.panelMascara = Layout.FilterMask;
+        FilterPanel.trianguloFiltros = Layout.FilterPointer;
+        FilterPanel.panelPrincipal = Layout.FilterGroups;
+        FilterPanel.panelSecundario = Layout.FilterOptions;
+        FilterPanel.imageFirstElement = UiSprites.RoundedTop((int)AppTheme.Px(FilterTemplates.Radius));
+        FilterPanel.imageLastElement = UiSprites.RoundedBottom((int)AppTheme.Px(FilterTemplates.Radius));
 
         ProductData.CP = Products;
         ProductData.nombreIphone = Layout.ProductName;

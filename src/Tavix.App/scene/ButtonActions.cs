@@ -1,4 +1,3 @@
-using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -35,11 +34,20 @@ internal static class ButtonActions
         }
 
         layout.FavouriteOff.OnClick.AddListener(ci.AddCurrentToFavorites);
+        layout.FavouriteOn.OnClick.AddListener(ci.DeleteCurrentToFavorites);
+        layout.PresetAccept.OnClick.AddListener(scene.PresetSequence.putMiniPreset);
+        layout.PresetNext.OnClick.AddListener(scene.PresetSequence.showNextProduct);
+        layout.PresetExit.OnClick.AddListener(scene.PresetSequence.exitInterfacePreset);
         layout.FavouritesTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(false));
         layout.PresetsTab.OnClick.AddListener(() => ci.SelectPresetOrFavorites(true));
         layout.BrandOrder.OnClick.AddListener(scene.Catalogue.nextOrderBrand);
         layout.TypeOrder.OnClick.AddListener(scene.Catalogue.nextOrderType);
         layout.ProductOrder.OnClick.AddListener(scene.Products.nextOrder);
         layout.DemoOrder.OnClick.AddListener(scene.DemoGrid.nextOrderType);
+        layout.Filter.OnClick.AddListener(scene.FilterPanel.botonActivarDesactivarPanelFiltro);
+        layout.FilterVeil.OnClick.AddListener(scene.FilterPanel.HideFilterPanel);
+        layout.ClearFilters.OnClick.AddListener(scene.Filters.clearFilters);
+        layout.Interface.productSF?.OnValueChanged.AddListener(text => scene.Filters.TextFilter = text);
+        layout.Interface.catalogueSF?.OnValueChanged.AddListener(text => scene.Search.TextFilter = text);
     }
 }

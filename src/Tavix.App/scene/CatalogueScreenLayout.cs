@@ -15,6 +15,7 @@ internal static class CatalogueScreenLayout
     public static void Build(PhoneLayout layout, RectTransform root)
     {
         var screen = layout.AddScreen(root, "CatalogueScreen");
+        layout.CatalogueScreen = screen.SceneObject;
         Background(layout, screen, AppTheme.Page);
         layout.CloseCatalogue = Header(layout, screen, "Catálogo", out _);
         var search = Widgets.SearchField(screen, "BuscadorCatalogo", "Buscar en el catálogo");
@@ -24,6 +25,12 @@ internal static class CatalogueScreenLayout
         var scroll = Widgets.Scroll<ScrollRectEx>(screen, "ScrollCatalogo", horizontal: false, vertical: true, 0, 0, 1, 0.835f);
         scroll.Content!.Stretch();
         layout.CatalogueScroll = scroll;
+        layout.CataloguePanel = scroll.SceneObject;
+        var results = Widgets.Scroll<ScrollRect>(screen, "ResultadosBusqueda", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.835f);
+        results.MovementType = ScrollMovementType.Elastic;
+        layout.SearchPanel = results.SceneObject;
+        layout.SearchContent = results.Content!;
+        results.SceneObject.SetActive(false);
         layout.CatalogueContent = scroll.Content;
         var content = scroll.Content;
 
@@ -92,11 +99,11 @@ internal static class CatalogueScreenLayout
         var favourites = Widgets.Scroll<ScrollRect>(content, "ListaFavoritos", horizontal: true, vertical: false, 0, 0.02f, 1, listTop);
         layout.FavouritesContent = favourites.Content!;
         layout.Interface.listaFavoritos = favourites.SceneObject;
-        Empty(favourites.Viewport!, "Aún no hay favoritos. Pulsa el corazón de un producto colocado.");
+        layout.FavouritesHint = Empty(favourites.Viewport!, "Aún no hay favoritos. Pulsa el corazón de un producto colocado.");
         var presets = Widgets.Scroll<ScrollRect>(content, "ListaPresets", horizontal: true, vertical: false, 0, 0.02f, 1, listTop);
         layout.PresetsContent = presets.Content!;
         layout.Interface.listaPresets = presets.SceneObject;
-        Empty(presets.Viewport!, "No hay presets en este catálogo.");
+        layout.PresetsHint = Empty(presets.Viewport!, "No hay presets en este catálogo.");
         presets.SceneObject.SetActive(false);
 
         var tabs = Widgets.Area(content, "Pestanas", tabsArea.X0, tabsArea.Y0, tabsArea.X1, tabsArea.Y1);
@@ -105,6 +112,7 @@ internal static class CatalogueScreenLayout
         layout.Interface.textoFavoritos = layout.FavouritesTab.Transform.Find("Text")!.SceneObject.GetComponent<Text>();
         layout.PresetsTab = Widgets.Pill(tabs, "PestanaPresets", "Presets", AppIcons.Catalogue, Color.Clear, AppTheme.Ink, 21);
         Widgets.Place((RectTransform)layout.PresetsTab.Transform, 0.5f, 0.08f, 0.99f, 0.92f);
+        layout.PresetsCaption = layout.PresetsTab.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
         Highlight(favourites.RectTransform, tabsArea, 0.01f, 0.5f, 0.02f, listTop);
         Highlight(presets.RectTransform, tabsArea, 0.5f, 0.99f, 0.02f, listTop);
     }
@@ -124,10 +132,11 @@ internal static class CatalogueScreenLayout
     }
 
     // A hint in the middle of an empty list.
-    private static void Empty(RectTransform view, string hint)
+    private static SceneObject Empty(RectTransform view, string hint)
     {
         var text = Widgets.Label(view, "Vacio", hint, 20, AppTheme.Muted, TextAnchor.MiddleCenter);
         text.Wrap = true;
         Widgets.Place(text.RectTransform, 0.1f, 0.2f, 0.9f, 0.8f);
+        return text.SceneObject;
     }
 }

@@ -1,3 +1,4 @@
+using Tavix.App.ar;
 using System.Numerics;
 using Tavix.App.catalogue;
 using Tavix.Platform.Engine;
@@ -22,6 +23,11 @@ internal static class CatalogueTemplates
     {
         Resources.Register("ProductButtom", () => ProductButton("ProductButtom", withPrice: true));
         Resources.Register("ProductButtomNotPrice", () => ProductButton("ProductButtomNotPrice", withPrice: false));
+        Resources.Register(controllerFavorites.PriceTemplate, () => ProductButton(controllerFavorites.PriceTemplate, withPrice: true));
+        Resources.Register(controllerFavorites.NotPriceTemplate, () => ProductButton(controllerFavorites.NotPriceTemplate, withPrice: false));
+        Resources.Register(controllerFavorites.EmptyTemplate, () => SceneObject.Create<RectTransform>(controllerFavorites.EmptyTemplate));
+        Resources.Register(gestorPresetCatalogo.PresetTemplate, () => ProductButton(gestorPresetCatalogo.PresetTemplate, withPrice: false));
+        Resources.Register(controllerPresetInteraction.MiniTemplate, MiniPresetButton);
         Resources.Register("BotonMarca", BrandButton);
         Resources.Register("BotonTipo", TypeButton);
         Resources.Register("BotonCategoria", DemoButton);
@@ -66,6 +72,33 @@ internal static class CatalogueTemplates
 
         var download = Widgets.RoundButton(card.Transform, "Download", AppIcons.Download, AppTheme.Page, AppTheme.Muted, 24);
         Corner((RectTransform)download.Transform, 46, 8);
+        return root.SceneObject;
+    }
+
+    // A white tile with the product's picture (first child of the first child) and the accepted mark (second child),
+    // ringed in the company colour while it is the product shown.
+    private static SceneObject MiniPresetButton()
+    {
+        var root = Root(controllerPresetInteraction.MiniTemplate, out var button);
+        var ring = root.SceneObject.GetComponent<Image>()!;
+        ring.Sprite = UiSprites.RoundedRect((int)AppTheme.Px(14));
+        ring.Type = ImageType.Sliced;
+        ring.Color = AppTheme.Brand;
+        var tile = Widgets.Card(root, "Tarjeta", AppTheme.Surface, 12);
+        tile.RaycastTarget = false;
+        Inset(tile.RectTransform, 4);
+        var picture = UiBuilder.Image(tile.Transform, "Image", Color.White);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        Inset(picture.RectTransform, 4);
+        var mark = Widgets.RoundButton(root, "Aceptado", AppIcons.Check, AppTheme.Brand, Color.White, 20);
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        CompanyColour.On(mark.GetComponent<Image>()!);
+        Corner((RectTransform)mark.Transform, 30, -6);
+        mark.SceneObject.SetActive(false);
+        CompanyColour.On(ring);
+        // The ring shows only on the product shown now, whose button is not clickable.
+        button.Colors = new ColorBlock(Color.White.WithAlpha(0), Color.White.WithAlpha(0.4f), Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0), Color.White, 0.1f);
         return root.SceneObject;
     }
 

@@ -17,6 +17,7 @@ internal static class MainScreenLayout
         NotSelected(layout, screen);
         Selected(layout, screen);
         Placing(layout, screen);
+        PresetPanelLayout.Build(layout, screen);
     }
 
     private static void TopBar(PhoneLayout layout, RectTransform screen)
@@ -24,6 +25,9 @@ internal static class MainScreenLayout
         layout.Reset = Glass(screen, "BotonReset", AppIcons.Reset, 0, 72);
         layout.CatalogueShortcut = Glass(screen, "BotonCatalogoSuperior", AppIcons.Catalogue, 1, 72);
         layout.CaptureShortcut = Glass(screen, "BotonCapturaSuperior", AppIcons.Camera, 1, 72, shift: -88);
+        // Under the reset button: the session button takes the middle of the top bar.
+        layout.ContactShortcut = Glass(screen, "BotonContacto", AppIcons.Mail, 0, 72);
+        ((RectTransform)layout.ContactShortcut.Transform).AnchoredPosition = new Vector2(AppTheme.Px(24), -AppTheme.Px(40 + 72 + 16));
     }
 
     private static void NotSelected(PhoneLayout layout, RectTransform screen)

@@ -25,6 +25,9 @@ internal sealed class PhoneLayout
     /// <summary>Capture shortcut of the camera view's top bar.</summary>
     public Button CaptureShortcut { get; set; } = null!;
 
+    /// <summary>Contact-form shortcut of the camera view's top bar.</summary>
+    public Button ContactShortcut { get; set; } = null!;
+
     /// <summary>The big catalogue button of the camera view.</summary>
     public Button Catalogue { get; set; } = null!;
 
@@ -61,6 +64,36 @@ internal sealed class PhoneLayout
     /// <summary>The product panel.</summary>
     public SceneObject ProductPanel { get; set; } = null!;
 
+    /// <summary>The preset sequence panel of the camera view.</summary>
+    public SceneObject PresetPanel { get; set; } = null!;
+
+    /// <summary>Container of the preset's small product buttons.</summary>
+    public RectTransform PresetButtons { get; set; } = null!;
+
+    /// <summary>The i/n counter of the preset sequence.</summary>
+    public Text PresetCount { get; set; } = null!;
+
+    /// <summary>Name of the preset product shown.</summary>
+    public Text PresetProductName { get; set; } = null!;
+
+    /// <summary>Accepts the preset product shown.</summary>
+    public Button PresetAccept { get; set; } = null!;
+
+    /// <summary>Shows the next preset product not yet accepted.</summary>
+    public Button PresetNext { get; set; } = null!;
+
+    /// <summary>Leaves the preset sequence.</summary>
+    public Button PresetExit { get; set; } = null!;
+
+    /// <summary>Caption of the presets tab.</summary>
+    public Text PresetsCaption { get; set; } = null!;
+
+    /// <summary>Hint of the empty favourites bar.</summary>
+    public SceneObject FavouritesHint { get; set; } = null!;
+
+    /// <summary>Hint of the empty presets list.</summary>
+    public SceneObject PresetsHint { get; set; } = null!;
+
     /// <summary>Close of the catalogue screen.</summary>
     public Button CloseCatalogue { get; set; } = null!;
 
@@ -81,6 +114,15 @@ internal sealed class PhoneLayout
 
     /// <summary>Content of the presets bar.</summary>
     public RectTransform PresetsContent { get; set; } = null!;
+
+    /// <summary>The catalogue screen, which carries the text search.</summary>
+    public SceneObject CatalogueScreen { get; set; } = null!;
+
+    /// <summary>The brand and type strips with the tabs, hidden while the search shows results.</summary>
+    public SceneObject CataloguePanel { get; set; } = null!;
+
+    /// <summary>The text search's result view.</summary>
+    public SceneObject SearchPanel { get; set; } = null!;
 
     /// <summary>Content of the text search results.</summary>
     public RectTransform SearchContent { get; set; } = null!;
@@ -111,6 +153,27 @@ internal sealed class PhoneLayout
 
     /// <summary>Filter button of the products screen.</summary>
     public Button Filter { get; set; } = null!;
+
+    /// <summary>Caption of the filter button.</summary>
+    public Text FilterCaption { get; set; } = null!;
+
+    /// <summary>Clears every filter choice; shown while there is one.</summary>
+    public Button ClearFilters { get; set; } = null!;
+
+    /// <summary>The veil over the grid while the filter panel is open; a tap closes the panel.</summary>
+    public Button FilterVeil { get; set; } = null!;
+
+    /// <summary>Pointer from the filter button to the panel.</summary>
+    public SceneObject FilterPointer { get; set; } = null!;
+
+    /// <summary>The filter panel's clipping panel.</summary>
+    public SceneObject FilterMask { get; set; } = null!;
+
+    /// <summary>Parent of the filter rows.</summary>
+    public RectTransform FilterGroups { get; set; } = null!;
+
+    /// <summary>Parent of the option rows.</summary>
+    public RectTransform FilterOptions { get; set; } = null!;
 
     /// <summary>Product order button.</summary>
     public Button ProductOrder { get; set; } = null!;

@@ -22,6 +22,7 @@ internal static class PlacementSceneBuilder
             indicator.m_RaycastManager = ar.Raycasts;
             indicator.ShadowObject = PlacementIndicator.Create();
             indicator.CP = products;
+            indicator.CPI = scene.PresetSequence;
             products.PO = indicator;
             var tap = origin.AddComponent<posicionarProduct>();
             tap.ARRmanager = ar.Raycasts;

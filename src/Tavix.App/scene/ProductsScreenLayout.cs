@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tavix.App.ar;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 
@@ -27,7 +29,11 @@ internal static class ProductsScreenLayout
         layout.Interface.productSF = search;
         var tools = Widgets.Area(screen, "Herramientas", 0.05f, 0.797f, 0.95f, 0.835f);
         layout.Filter = Widgets.Pill(tools, "BotonFiltros", "Filtros", AppIcons.Filter, AppTheme.Surface, AppTheme.Ink, 20);
-        Widgets.Place((RectTransform)layout.Filter.Transform, 0, 0, 0.3f, 1);
+        Widgets.Place((RectTransform)layout.Filter.Transform, 0, 0, 0.34f, 1);
+        layout.FilterCaption = layout.Filter.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        layout.ClearFilters = Widgets.Pill(tools, "QuitarFiltros", "Quitar", AppIcons.Close, Color.Clear, AppTheme.Muted, 19);
+        Widgets.Place((RectTransform)layout.ClearFilters.Transform, 0.36f, 0, 0.6f, 1);
+        layout.ClearFilters.SceneObject.SetActive(false);
         layout.ProductOrder = Widgets.OrderButton(tools, "OrdenProductos", AppTheme.Brand, out var labels);
         Widgets.Place((RectTransform)layout.ProductOrder.Transform, 0.63f, 0, 1, 1);
         layout.ProductOrderLabels = labels;
@@ -35,8 +41,35 @@ internal static class ProductsScreenLayout
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollProductos", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);
         grid.MovementType = ScrollMovementType.Elastic;
         layout.Interface.ContentProduct = grid.Content;
-        var search2 = Widgets.Scroll<ScrollRect>(screen, "ResultadosBusqueda", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);
-        layout.SearchContent = search2.Content!;
-        search2.SceneObject.SetActive(false);
+        FilterPanel(layout, screen);
+    }
+
+    // Over the grid: a veil that closes the panel when tapped, the pointer to the filter button, and the clipping panel
+    // whose height slides with the rows, option rows under the filter rows.
+    private static void FilterPanel(PhoneLayout layout, RectTransform screen)
+    {
+        var panel = Widgets.Area(screen, "PanelFiltros", 0, 0, 1, 0.79f);
+        var veil = UiBuilder.Image(panel, "Velo", AppTheme.Ink.WithAlpha(0.28f));
+        layout.FilterVeil = veil.SceneObject.AddComponent<Button>();
+        layout.FilterVeil.TargetGraphic = null;
+        var pointer = Widgets.Icon(panel, "Triangulo", AppIcons.ArrowUp, 44, AppTheme.Surface);
+        pointer.Alignment = TextAnchor.MiddleCenter;
+        pointer.RaycastTarget = false;
+        var mid = 0.05f + 0.9f * 0.17f;
+        pointer.RectTransform.SetAnchors(new Vector2(mid, 1), new Vector2(mid, 1));
+        pointer.RectTransform.SizeDelta = new Vector2(AppTheme.Px(44), AppTheme.Px(44));
+        pointer.RectTransform.AnchoredPosition = new Vector2(0, AppTheme.Px(-6));
+        layout.FilterPointer = pointer.SceneObject;
+        var mask = Widgets.Card(panel, "Mascara", AppTheme.Surface, FilterTemplates.Radius);
+        mask.RectTransform.SetAnchors(new Vector2(0.05f, 1), new Vector2(0.95f, 1));
+        mask.RectTransform.Pivot = new Vector2(0.5f, 1);
+        mask.RectTransform.AnchoredPosition = new Vector2(0, -AppTheme.Px(20));
+        mask.RectTransform.SizeDelta = Vector2.Zero;
+        mask.SceneObject.AddComponent<RectMask>();
+        mask.SceneObject.AddComponent<MovibleMask>();
+        layout.FilterMask = mask.SceneObject;
+        layout.FilterOptions = UiBuilder.Rect(mask.Transform, "PanelSecundario");
+        layout.FilterGroups = UiBuilder.Rect(mask.Transform, "PanelPrincipal");
+        panel.SceneObject.SetActive(false);
     }
 }

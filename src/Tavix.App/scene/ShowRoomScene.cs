@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
@@ -13,7 +14,7 @@ namespace Tavix.App.scene;
 /// start form, the room summary, the confirmations, the restore question and the upload progress, bound to the screen
 /// controller's visit handlers.
 /// </summary>
-/// <remarks>The panels lie above the full-screen blocker, so that the upload progress shows over it, and below the messages.</remarks>
+/// <remarks>The panels lie above the full-screen blocker and the login screen, so that the upload progress shows over it, and below the messages.</remarks>
 internal static class ShowRoomScene
 {
     /// <summary>Builds the visit's part of <paramref name="scene"/>'s layout and wires the visit flow into the scene.</summary>
@@ -34,9 +35,10 @@ internal static class ShowRoomScene
 
         var canvas = (RectTransform)interfaceLayout.canvas!.Transform;
         var root = UiBuilder.Rect(canvas, "PanelesVisita");
-        if (interfaceLayout.panelBlockAll is { } blocker)
+        // Over the login screen (itself just over the blocker), under the messages.
+        if ((canvas.Find("PantallaLogin") ?? interfaceLayout.panelBlockAll?.Transform) is { } below)
         {
-            root.SiblingIndex = blocker.Transform.SiblingIndex + 1;
+            root.SiblingIndex = below.SiblingIndex + 1;
         }
 
         refs.buttonBlocker = Blocker(root, "BloqueoVisita", Color.Clear);

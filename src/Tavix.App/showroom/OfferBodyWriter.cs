@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.showroom;

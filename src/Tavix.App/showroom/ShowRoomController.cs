@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
@@ -292,6 +293,14 @@ public partial class ShowRoomController : SceneSingleton<ShowRoomController>
         SetActive(layout.sessionPhotoButton, started);
         SetActive(layout.photoNormal, !started);
     }
+
+    /// <summary>Makes the visit button take its two pictures each time <paramref name="icons"/> applies the company's icons.</summary>
+    public static void followIcons(controllerIcon icons) => icons.iconosAplicados += () =>
+    {
+        Instance.sessionNotStartedButtonSprite = icons.Icono(controllerIcon.names.IniciarSesion);
+        Instance.sessionStartedButtonSprite = icons.Icono(controllerIcon.names.SesionIniciada);
+        Instance.ShowSessionStarted(Instance.IsSessionStarted);
+    };
 
     private SceneObject? Panel(ShowRoomPanel panel) => (int)panel < layout.sessionPanels.Count ? layout.sessionPanels[(int)panel] : null;
 

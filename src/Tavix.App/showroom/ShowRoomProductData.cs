@@ -1,4 +1,3 @@
-using Tavix.App.ar;
 using Tavix.App.core;
 
 namespace Tavix.App.showroom;

@@ -1,3 +1,4 @@
+using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
 

@@ -1,3 +1,4 @@
+using Tavix.App.core;
 namespace Tavix.App.showroom;
 
 /// <summary>One sales visit: its rooms in visiting order and the offer header.</summary>

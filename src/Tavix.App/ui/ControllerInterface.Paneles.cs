@@ -1,4 +1,5 @@
 using Tavix.App.ar;
+using Tavix.App.core;
 using Tavix.Platform.AR;
 
 namespace Tavix.App.ui;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.Platform.Device;
@@ -64,6 +65,16 @@ public partial class ControllerInterface
     {
         SetActive(layout.listaFavoritos, !presets);
         SetActive(layout.listaPresets, presets);
+        if (presets)
+        {
+            CF?.disableFavorites();
+            GPC?.enablePresets();
+        }
+        else
+        {
+            GPC?.disablePresets();
+            CF?.enableFavorites();
+        }
     }
 
     /// <summary>Shows the product canvases for a product being placed, a cabinet being sized, a selected or no product.</summary>
@@ -75,6 +86,11 @@ public partial class ControllerInterface
             if (presetMode && controllerPresetInteraction.hayObjetoColocado)
             {
                 return;
+            }
+
+            if (presetMode)
+            {
+                CPI?.desactivatePresetPanel();
             }
 
             ShowProductCanvases(colocar: true, selectedCanvas: false, notSelected: false);
@@ -106,6 +122,7 @@ public partial class ControllerInterface
             ChangeScreen(ScreenType.mainScreen);
         }
 
+        CPI?.activatePresetPanel();
         ShowProductCanvases(colocar: false, selectedCanvas: false, notSelected: false);
     }
 
@@ -177,6 +194,18 @@ public partial class ControllerInterface
         var user = Store.currentUser?.id ?? "";
         CF.addSelectedToFavorite(product, upload: true, new Favorito { idCorreo = user, idProducto = product.identifier });
         IsFavorite();
+    }
+
+    /// <summary>The heart while on: the selected product stops being a favourite and the mark turns off.</summary>
+    public void DeleteCurrentToFavorites()
+    {
+        if (SelectedProduct() is not { } product || CF is null)
+        {
+            return;
+        }
+
+        CF.deleteFavorite(product.identifier);
+        NotFavorite();
     }
 
     /// <summary>Writes the company's favourites caption followed by the count in brackets into both captions.</summary>

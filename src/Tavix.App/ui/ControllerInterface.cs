@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Tavix.App.accounts;
 using Tavix.App.ar;
+using Tavix.App.backend;
 using Tavix.App.catalogue;
 using Tavix.App.core;
 using Tavix.App.storage;
@@ -16,10 +16,14 @@ namespace Tavix.App.ui;
 /// Every screen change turns the touch block of the placed products on; only the camera view turns it off again.
 /// The catalogue button reopens the catalogue screen the user last left for the camera view.
 /// </remarks>
-public partial class ControllerInterface : Behaviour
+public partial class ControllerInterface : Behaviour, IScreenController
 {
     private const float LayoutDelaySeconds = 0.5f;
     private const float TopBandFraction = 0.85f;
+    private const float QueueAttentionSeconds = 4f;
+
+    // Queue problems found before this screen controller existed were found before any screen could show them.
+    private int queueAttentionShown = OfflinePetitions.attentionCount;
 
     /// <summary>The screen shown now.</summary>
     public ScreenType currentScreen { get; set; }
@@ -29,6 +33,9 @@ public partial class ControllerInterface : Behaviour
 
     /// <summary>The catalogue screen the catalogue button opens (catalogue, products or demo grid).</summary>
     public ScreenType previousCatalogueScreen { get; set; } = ScreenType.catalogue;
+
+    /// <summary>Whether the contact form's subject names a brand ("Marca") rather than a product.</summary>
+    public bool selectBrandToSendMail { get; set; } = true;
 
     /// <summary>Layout flag; false once started (the app has the single phone layout).</summary>
     public bool isIpad { get; set; }
@@ -78,14 +85,20 @@ public partial class ControllerInterface : Behaviour
     /// <summary>The favourites bar.</summary>
     public controllerFavorites? CF { get; set; }
 
+    /// <summary>The presets tab.</summary>
+    public gestorPresetCatalogo? GPC { get; set; }
+
+    /// <summary>The preset sequence of the camera view.</summary>
+    public controllerPresetInteraction? CPI { get; set; }
+
     /// <summary>Plane selection and shadows, reset with the tracker.</summary>
     public ShadowsTavix? shadows { get; set; }
 
     /// <summary>The login component.</summary>
-    public Login? login { get; set; }
+    public ISignInScreens? login { get; set; }
 
     /// <summary>The data loader that starts the app once the layout is ready.</summary>
-    public gestorBD? GBD { get; set; }
+    public IAppStart? GBD { get; set; }
 
     /// <summary>Caption of the brand strip (the company's own word for brands).</summary>
     public Text? textoMarca => layout.textoMarca;
@@ -124,12 +137,18 @@ public partial class ControllerInterface : Behaviour
         StartCoroutine(LoadLayoutAfterStart());
     }
 
-    /// <summary>Tests the back key every frame.</summary>
+    /// <summary>Tests the back key every frame, and tells the user when queued offers are found unreadable.</summary>
     protected override void Update()
     {
         if (EventSystem.Current?.Input.BackPressed == true)
         {
             BackPressed();
+        }
+
+        if (OfflinePetitions.attentionCount != queueAttentionShown)
+        {
+            queueAttentionShown = OfflinePetitions.attentionCount;
+            StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.OFERTAS_PENDIENTES_ILEGIBLES, QueueAttentionSeconds));
         }
     }
 
@@ -149,6 +168,8 @@ public partial class ControllerInterface : Behaviour
                 CheckCurrentObject();
                 break;
             case ScreenType.catalogue:
+                GPC?.generateBotonesPresets();
+                CF?.loadFavorites();
                 SelectPresetOrFavorites(true);
                 Store.cambiarAparienciaEmpresa();
                 GC?.loadCategories();
@@ -232,8 +253,24 @@ public partial class ControllerInterface : Behaviour
                 break;
             case ScreenType.produts:
                 controllerP?.disableFilterText();
+                ClearProductFilters();
                 ReturnToPreviousScreen();
                 break;
+        }
+    }
+
+    /// <summary>Leaving the products screen: no filter choice is kept and the next list builds its filter panel afresh.</summary>
+    public void ClearProductFilters()
+    {
+        if (AplicateFiltros.HasInstance)
+        {
+            AplicateFiltros.Instance.subfiltrosactivos.Clear();
+        }
+
+        if (Desplegable.HasInstance)
+        {
+            Desplegable.Instance.lista = null;
+            Desplegable.Instance.HideFilterPanel();
         }
     }
 
@@ -259,6 +296,9 @@ public partial class ControllerInterface : Behaviour
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CF?.selectIpad(false);
+        GPC?.selectIpad(false);
+        CPI?.loadIpad(false);
         controllerP?.selectIpad(false);
         GC?.selectIpad(false);
         GCa?.selectIpad(false);

@@ -1,3 +1,4 @@
+using Tavix.App.catalogue;
 using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.core;

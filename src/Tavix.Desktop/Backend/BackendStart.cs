@@ -63,6 +63,6 @@ internal sealed class BackendStart : IAsyncDisposable
     private static async Task<AppSettings> SettingsOf(Task<EmbeddedBackend> start, IConfiguration configuration, Config.clientes client)
     {
         var backend = await start.ConfigureAwait(false);
-        return ClientSettings.FromServer(backend.Server.BaseUrl, backend.Secrets, configuration, client);
+        return ClientSettings.FromServer(backend.Server.BaseUrl, backend.Secrets, backend.Mail, configuration, client);
     }
 }

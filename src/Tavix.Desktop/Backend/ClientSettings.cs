@@ -1,6 +1,8 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Tavix.App.core;
+using Tavix.Platform.Mail;
+using Tavix.Server.Mail;
 using Tavix.Server.Secrets;
 
 namespace Tavix.Desktop.Backend;
@@ -10,7 +12,9 @@ namespace Tavix.Desktop.Backend;
 /// Configuration keys, section "Tavix": Client (0 or 1), Backend (address of a remote backend), ServerDataFolder (data
 /// folder of a standalone server, whose client-settings.json supplies the secrets), FixedAccessToken, DemoAccountId,
 /// DemoPassword, MasterPassword, FillerPassword, AppStoreId, TavixStoreId, KestruneStoreId. A key that is set wins
-/// over the client settings file.
+/// over the client settings file. Section "Tavix:Mail": Host, Port, UserName, Password, Domain, DefaultRecipient; with a
+/// host set the app sends through that account with the normal certificate checks, otherwise through the embedded
+/// server's loopback service, trusting only its certificate.
 /// </remarks>
 internal static class ClientSettings
 {
@@ -25,12 +29,23 @@ internal static class ClientSettings
     }
 
     /// <summary>Settings for the server at <paramref name="baseUrl"/> with <paramref name="secrets"/>; both flavours' bases point at it.</summary>
-    public static AppSettings FromServer(string baseUrl, ServerSecrets secrets, IConfiguration configuration, Config.clientes client)
+    public static AppSettings FromServer(string baseUrl, ServerSecrets secrets, SubmissionAccount? submission, IConfiguration configuration,
+        Config.clientes client)
     {
         var settings = Common(configuration, client);
         settings.TavixBackend = baseUrl;
         settings.KestruneBackend = baseUrl;
         Apply(settings, secrets);
+        if (!settings.Mail.IsConfigured && submission is not null)
+        {
+            settings.Mail.Host = submission.Host;
+            settings.Mail.Port = submission.Port;
+            settings.Mail.UserName = submission.UserName;
+            settings.Mail.Password = submission.Password;
+            settings.Mail.Domain = "";
+            settings.Mail.TrustedCertificateSha256 = submission.CertificateSha256;
+        }
+
         return settings;
     }
 
@@ -60,7 +75,27 @@ internal static class ClientSettings
         AppStoreId = Value(configuration, "AppStoreId") ?? "",
         TavixStoreId = Value(configuration, "TavixStoreId") ?? "",
         KestruneStoreId = Value(configuration, "KestruneStoreId") ?? "",
+        Mail = MailOf(configuration),
     };
+
+    // A configured account is used as it is, with the normal certificate checks: no pin comes from configuration.
+    private static MailSettings MailOf(IConfiguration configuration)
+    {
+        var mail = new MailSettings
+        {
+            Host = Value(configuration, "Mail:Host") ?? "",
+            UserName = Value(configuration, "Mail:UserName") ?? "",
+            Password = Value(configuration, "Mail:Password") ?? "",
+            Domain = Value(configuration, "Mail:Domain") ?? "",
+            DefaultRecipient = Value(configuration, "Mail:DefaultRecipient") ?? "",
+        };
+        if (int.TryParse(Value(configuration, "Mail:Port"), NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536)
+        {
+            mail.Port = port;
+        }
+
+        return mail;
+    }
 
     private static void Apply(AppSettings settings, ServerSecrets secrets)
     {

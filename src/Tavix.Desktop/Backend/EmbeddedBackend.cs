@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Tavix.Server.Hosting;
+using Tavix.Server.Mail;
 using Tavix.Server.Secrets;
 
 namespace Tavix.Desktop.Backend;
@@ -11,10 +12,11 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>Name of the server's folder inside the app's data folder.</summary>
     public const string FolderName = "servidor";
 
-    private EmbeddedBackend(RunningTavixServer server, ServerSecrets secrets)
+    private EmbeddedBackend(RunningTavixServer server, ServerSecrets secrets, SubmissionAccount mail)
     {
         Server = server;
         Secrets = secrets;
+        Mail = mail;
     }
 
     /// <summary>The running server.</summary>
@@ -22,6 +24,9 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
 
     /// <summary>The secrets the app needs, as the server's client settings file holds them.</summary>
     public ServerSecrets Secrets { get; }
+
+    /// <summary>The server's loopback mail submission account, the app's mail account unless one is configured.</summary>
+    public SubmissionAccount Mail { get; }
 
     /// <summary>The server's data folder for the app data folder <paramref name="appDataFolder"/>.</summary>
     public static string DataFolderOf(string appDataFolder) => Path.Combine(appDataFolder, FolderName);
@@ -40,9 +45,9 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     {
         var folder = DataFolderOf(appDataFolder);
         PrivateFolder.Create(folder);
-        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Url = address, Seed = true, PregenerateAssets = false }, cancellation)
+        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Url = address, Seed = true, PregenerateAssets = false, MailSubmission = true }, cancellation)
             .ConfigureAwait(false);
-        return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets);
+        return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets, await server.MailSubmission.ConfigureAwait(false));
     }
 
     /// <inheritdoc />

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tavix.Desktop.Audio;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 
@@ -34,12 +35,15 @@ internal sealed class DesktopHost(HostOptions options)
         // Esc is the app's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Video sound needs an audio device; without one videos play silent.
+        var sound = RaylibVideoSound.TryOpen();
         try
         {
             return Loop(app, script);
         }
         finally
         {
+            sound?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -54,7 +58,7 @@ internal sealed class DesktopHost(HostOptions options)
         {
             using var world = new World(new RealClock());
             using var loop = new FrameLoop(world, app, script);
-            RunFrames(loop, script);
+            RunFrames(loop, world, script);
             return 0;
         }
         finally
@@ -64,10 +68,12 @@ internal sealed class DesktopHost(HostOptions options)
         }
     }
 
-    private void RunFrames(FrameLoop loop, ScriptedInput? script)
+    private void RunFrames(FrameLoop loop, World world, ScriptedInput? script)
     {
         var frameRate = 0;
         var frame = 0;
+        // Scripts and screenshots count and capture drawn frames, so only an interactive window rests.
+        var mayRest = script is null && options.ScreenshotPath is null;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             if (frameRate != Application.TargetFrameRate)
@@ -77,7 +83,8 @@ internal sealed class DesktopHost(HostOptions options)
             }
 
             script?.Advance(Raylib.GetTime());
-            loop.Frame(() =>
+            var drawn = loop.Frame(
+                () =>
             {
                 foreach (var shot in script?.TakeShots() ?? [])
                 {
@@ -89,8 +96,14 @@ internal sealed class DesktopHost(HostOptions options)
                     Save(loop, path);
                     quitRequested = true;
                 }
-            });
+            },
+                mayRest);
             quitRequested |= script?.QuitRequested == true;
+            if (!drawn)
+            {
+                // Resting: wake for the next frame's time, or at once when work from another thread arrives.
+                world.WaitForPosted(TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)));
+            }
         }
     }
 

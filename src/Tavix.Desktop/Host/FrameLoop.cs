@@ -14,7 +14,10 @@ namespace Tavix.Desktop.Host;
 /// </summary>
 /// <remarks>
 /// Drawing spans the whole tick, so a task waiting for the end of the frame can still read the frame back (screen
-/// capture) before it is shown. Needs an open window; main thread only.
+/// capture) before it is shown. A frame that may rest ticks the world without drawing when the picture would be the
+/// one already shown (<see cref="FrameSignature"/>): an app left open on a still screen costs almost nothing, while
+/// every change (input, animation, a download arriving) is drawn from the next frame on. Needs an open window; main
+/// thread only.
 /// </remarks>
 internal sealed class FrameLoop : IDisposable
 {
@@ -24,6 +27,12 @@ internal sealed class FrameLoop : IDisposable
     private readonly CanvasRenderer canvases = new();
     private readonly InputMapper input;
     private readonly WindowFocus focus;
+    private readonly FrameSignature signature = new();
+    private bool drawing;
+    private bool changed = true;
+    private int lastSignature;
+    private int drawnSignature;
+    private (bool Focused, bool Minimized) window;
 
     /// <summary>Draws <paramref name="world"/> from now on, after <paramref name="app"/> has built its scene; input from <paramref name="device"/>, else the window's.</summary>
     public FrameLoop(World world, IAppBootstrap app, IInputDevice? device = null)
@@ -41,13 +50,27 @@ internal sealed class FrameLoop : IDisposable
     public RaylibScreenCapture Capture => capture;
 
     /// <summary>Runs one frame; <paramref name="beforeShown"/> runs after the tick, while the frame can still be read back.</summary>
-    public void Frame(Action? beforeShown = null)
+    /// <param name="beforeShown">Runs on drawn frames only.</param>
+    /// <param name="mayRest">When true, a frame whose picture would not change is ticked without drawing.</param>
+    /// <returns>Whether the frame was drawn.</returns>
+    public bool Frame(Action? beforeShown = null, bool mayRest = false)
     {
         UpdateScreen();
-        focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var state = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        focus.Update(state.Item1, state.Item2);
         if (EventSystem.Current is { } events)
         {
             input.Update(events);
+        }
+
+        // A change of focus or size may leave the window's contents to be drawn again by the app.
+        drawing = !mayRest || changed || lastSignature != drawnSignature || capture.HasRequests || state != window || Raylib.IsWindowResized();
+        window = state;
+        if (!drawing)
+        {
+            world.Tick();
+            Raylib.PollInputEvents();
+            return false;
         }
 
         capture.BeginFrame();
@@ -56,6 +79,7 @@ internal sealed class FrameLoop : IDisposable
         capture.EndFrame();
         beforeShown?.Invoke();
         Raylib.EndDrawing();
+        return true;
     }
 
     /// <summary>Stops drawing the world and frees the GPU resources.</summary>
@@ -76,6 +100,15 @@ internal sealed class FrameLoop : IDisposable
     // A fault in drawing costs that frame's picture, not the app: it is logged and the next frame draws again.
     private void Draw()
     {
+        var now = signature.Compute(world);
+        changed = now != lastSignature;
+        lastSignature = now;
+        if (!drawing)
+        {
+            return;
+        }
+
+        drawnSignature = now;
         try
         {
             scene.Draw(world);

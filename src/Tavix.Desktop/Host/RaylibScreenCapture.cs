@@ -11,6 +11,9 @@ internal sealed class RaylibScreenCapture : IScreenCapture
     private List<Action<EngineTexture>> requested = [];
     private List<Action<EngineTexture>> due = [];
 
+    /// <summary>True when a capture was asked for and the next frame must be drawn for it.</summary>
+    public bool HasRequests => requested.Count > 0;
+
     /// <summary>True while the frame being drawn is one that is captured without the interface.</summary>
     public bool HidesInterface => due.Count > 0;
 

@@ -5,6 +5,10 @@ internal sealed class Lifecycle(World world)
 {
     private readonly List<Behaviour> all = [];
     private readonly List<Behaviour> pendingStart = [];
+
+    // By reference: a component may define value equality of its own (a product equals its catalogue twin). A set,
+    // because a grid of thousands of buttons is created in one frame and each would otherwise search the list.
+    private readonly HashSet<Behaviour> pendingSet = new(ReferenceEqualityComparer.Instance);
     private bool needsCompaction;
 
     internal IReadOnlyList<Behaviour> All => all;
@@ -27,8 +31,7 @@ internal sealed class Lifecycle(World world)
             Wake(b);
             b.EnabledNotified = true;
             world.Invoke(b, b.OnEnable);
-            // By reference: a component may define value equality of its own (a product equals its catalogue twin).
-            if (!b.Started && !pendingStart.Exists(p => ReferenceEquals(p, b)))
+            if (!b.Started && pendingSet.Add(b))
             {
                 pendingStart.Add(b);
             }
@@ -82,7 +85,7 @@ internal sealed class Lifecycle(World world)
             world.Invoke(b, b.Start);
         }
 
-        pendingStart.RemoveAll(b => b.Started || b.IsDestroyed);
+        pendingStart.RemoveAll(b => (b.Started || b.IsDestroyed) && pendingSet.Remove(b));
     }
 
     internal void ForEachRunning(Action<Behaviour> call)

@@ -8,4 +8,13 @@ public static class SceneObjectExtensions
 
     /// <summary>True when the component is not null and neither it nor its object is destroyed.</summary>
     public static bool Exists(this Component? c) => c is not null && !c.IsDestroyed && c.IsAttached && !c.SceneObject.IsDestroyed;
+
+    /// <summary>Shows or hides the object when it exists; a missing or destroyed object is left alone.</summary>
+    public static void SetActiveIfExists(this SceneObject? o, bool active)
+    {
+        if (o.Exists())
+        {
+            o!.SetActive(active);
+        }
+    }
 }

@@ -15,6 +15,7 @@ public static class ModelComponents
         ["Animator"] = ModelAnimation.AttachAnimator,
         ["BoxCollider"] = AttachBoxCollider,
         ["MeshCollider"] = AttachMeshCollider,
+        ["VideoPlayer"] = c => c.Object.AddComponent<Video.VideoPlayer>(),
     };
 
     /// <summary>Registers (or replaces) the builder of component type <paramref name="type"/>.</summary>

@@ -19,6 +19,8 @@ public sealed class Material
     private readonly Dictionary<string, float> floats;
     private readonly Dictionary<string, Color> colors;
     private readonly Dictionary<string, Texture2D?> textures;
+    private ShaderKind shader;
+    private RenderMode renderMode;
 
     /// <summary>A white lit opaque material.</summary>
     public Material(string name = "", ShaderKind shader = ShaderKind.Lit)
@@ -45,10 +47,21 @@ public sealed class Material
     public string Name { get; set; }
 
     /// <summary>How the host shades it.</summary>
-    public ShaderKind Shader { get; set; }
+    public ShaderKind Shader
+    {
+        get => shader;
+        set { shader = value; Version++; }
+    }
 
     /// <summary>Opaque or transparent.</summary>
-    public RenderMode RenderMode { get; set; }
+    public RenderMode RenderMode
+    {
+        get => renderMode;
+        set { renderMode = value; Version++; }
+    }
+
+    /// <summary>Changes whenever a property that shows on screen changes, so the host can tell a still picture from a changed one.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The main colour ("_Color"), white unless set.</summary>
     public Color Color
@@ -71,19 +84,31 @@ public sealed class Material
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
     /// <summary>Sets a float property.</summary>
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Version++;
+    }
 
     /// <summary>The colour property, or transparent black when not set.</summary>
     public Color GetColor(string name) => colors.GetValueOrDefault(name, Color.Clear);
 
     /// <summary>Sets a colour property.</summary>
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        Version++;
+    }
 
     /// <summary>The texture property, or null when not set.</summary>
     public Texture2D? GetTexture(string name) => textures.GetValueOrDefault(name);
 
     /// <summary>Sets (or, with null, clears) a texture property.</summary>
-    public void SetTexture(string name, Texture2D? value) => textures[name] = value;
+    public void SetTexture(string name, Texture2D? value)
+    {
+        textures[name] = value;
+        Version++;
+    }
 
     /// <summary>True when the host blends it over what is behind.</summary>
     public bool IsTransparent => RenderMode == RenderMode.Transparent || Shader is ShaderKind.Plane or ShaderKind.Shadow;

@@ -21,6 +21,12 @@ public static class UiSprites
     /// <summary>A soft shadow of a rectangle with corners of <paramref name="radius"/>, fading out over <paramref name="blur"/> pixels around it (draw sliced, extended by the blur on every side).</summary>
     public static Sprite Shadow(int radius, int blur) => Cache.GetOrAdd($"shadow:{radius}:{blur}", _ => MakeRounded(Math.Max(1, radius), 0, Math.Max(1, blur)));
 
+    /// <summary>A rectangle with only its top corners rounded, <paramref name="radius"/> pixels (draw sliced): the first row of a list.</summary>
+    public static Sprite RoundedTop(int radius) => Cache.GetOrAdd($"round-top:{radius}", _ => MakeRoundedEnd(Math.Max(1, radius), top: true));
+
+    /// <summary>A rectangle with only its bottom corners rounded, <paramref name="radius"/> pixels (draw sliced): the last row of a list.</summary>
+    public static Sprite RoundedBottom(int radius) => Cache.GetOrAdd($"round-bottom:{radius}", _ => MakeRoundedEnd(Math.Max(1, radius), top: false));
+
     /// <summary>A filled circle <paramref name="diameter"/> pixels across (simple; sliced it draws a pill).</summary>
     public static Sprite Circle(int diameter = 64) => Cache.GetOrAdd($"circle:{diameter}", _ => MakeDisc(diameter, 0));
 
@@ -76,6 +82,17 @@ public static class UiSprites
         });
         var border = radius + pad;
         return new Sprite(tex, new RectPixels(0, 0, size, size), new Vector4(border, border, border, border), new Vector2(0.5f, 0.5f));
+    }
+
+    private static Sprite MakeRoundedEnd(int radius, bool top)
+    {
+        // The corner centres of the square end are pushed far outside the texture, so that end stays straight.
+        var size = 2 * radius + 2;
+        var far = size * 8f;
+        var c0 = new Vector2(radius, top ? -far : radius);
+        var c1 = new Vector2(size - radius, top ? size - radius : size + far);
+        var tex = Rasterize(size, size, $"ui-rounded-{(top ? "top" : "bottom")}-{radius}", p => Math.Clamp(0.5f - RoundedDistance(p, c0, c1, radius), 0f, 1f));
+        return new Sprite(tex, new RectPixels(0, 0, size, size), new Vector4(radius, radius, radius, radius), new Vector2(0.5f, 0.5f));
     }
 
     private static Sprite MakeDisc(int diameter, int band)

@@ -2,12 +2,13 @@ using Tavix.Server.Hosting;
 using Microsoft.Extensions.Options;
 using Tavix.Server.Auth;
 using Tavix.Server.Configuration;
+using Tavix.Server.Secrets;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.Accounts;
 
 /// <summary>Users, password sign-in with lock-out, and the account behind a set of consumer credentials.</summary>
-public sealed class AccountDirectory(Database database, ServerClock clock, IOptions<ServerSettings> options)
+public sealed class AccountDirectory(Database database, ServerClock clock, IOptions<ServerSettings> options, RenewalTickets tickets)
 {
     private readonly ServerSettings settings = options.Value;
 
@@ -42,31 +43,38 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
         return (user.ChangePassword ? SignInOutcome.MustChangePassword : SignInOutcome.Accepted, user);
     }
 
-    /// <summary>Sets a new password and clears a demanded change.</summary>
+    /// <summary>Sets a new password and clears a demanded change; renewal tickets got with the old password are void.</summary>
     public void SetPassword(string id, string password)
     {
-        using var connection = database.Open();
-        connection.Execute(
-            "UPDATE users SET password_hash = $h, change_password = 0, failed_sign_ins = 0, locked_until = NULL WHERE id = $id",
-            ("$h", Passwords.Hash(password)), ("$id", id));
+        using (var connection = database.Open())
+        {
+            connection.Execute(
+                "UPDATE users SET password_hash = $h, change_password = 0, failed_sign_ins = 0, locked_until = NULL WHERE id = $id",
+                ("$h", Passwords.Hash(password)), ("$id", id));
+        }
+
+        tickets.RevokeAccount(id);
     }
 
-    /// <summary>
-    /// The caller behind an account id of a consumer: a user who proved the password recently, or a QR catalogue code.
-    /// Null for anyone else.
-    /// </summary>
-    public Caller? CallerFor(string accountId, bool requireRecentSignIn)
+    /// <summary>The caller behind an account id: a user, or a QR catalogue code. Null for anything else.</summary>
+    public Caller? CallerFor(string accountId)
     {
         var user = Find(accountId);
         if (user is not null)
         {
-            var fresh = user.LastSignInAt is { } at && Now - at <= settings.SignInGrantHours * 3600L;
-            return !requireRecentSignIn || fresh ? new Caller(user.Id, user.CompanyId, KindOf(user)) : null;
+            return new Caller(user.Id, user.CompanyId, KindOf(user));
         }
 
         using var connection = database.Open();
         var company = connection.Scalar("SELECT id_empresa FROM qr_codes WHERE id = $id", ("$id", accountId)) as string;
         return company is null ? null : new Caller(accountId, company, CallerKind.QrCode);
+    }
+
+    /// <summary>The account an id names: the master account for "quenvixmaster@" + a company id, else the id itself.</summary>
+    public static string AccountOf(string id)
+    {
+        var at = id.IndexOf('@', StringComparison.Ordinal);
+        return at > 0 && id[..at] == ServerSecrets.MasterAccountId ? ServerSecrets.MasterAccountId : id;
     }
 
     private static CallerKind KindOf(UserRecord user) =>

@@ -25,14 +25,18 @@ public static class AccountEndpoints
         signed.MapPut("/registro", RecordSignIn);
     }
 
-    private static IResult SignIn(AccountDirectory accounts, string? idusuario, string? password)
+    /// <summary>
+    /// The password sign-in. An accepted one also hands out the first renewal ticket of the device named by
+    /// "idDispositivo", the proof that "secure" asks for.
+    /// </summary>
+    private static IResult SignIn(AccountDirectory accounts, RenewalTickets tickets, string? idusuario, string? password, string? idDispositivo)
     {
         if (string.IsNullOrEmpty(idusuario) || password is null)
         {
             return Envelope.Error(Envelope.SignInRefused, "Usuario o contraseña incorrectos");
         }
 
-        var (outcome, user) = accounts.SignIn(idusuario, password);
+        var (outcome, user) = accounts.SignIn(AccountDirectory.AccountOf(idusuario), password);
         return outcome switch
         {
             SignInOutcome.Accepted => Envelope.Ok(new
@@ -41,6 +45,7 @@ public static class AccountEndpoints
                 idEmpresa = user.CompanyId,
                 Departamento = user.Departamento,
                 changePassword = user.ChangePassword ? "1" : "0",
+                osr_renewal_ticket = tickets.Issue(user.Id, idDispositivo ?? ""),
             }),
             SignInOutcome.MustChangePassword => Envelope.Error(Envelope.PasswordChangeDemanded, "Debe cambiar la contraseña"),
             _ => Envelope.Error(Envelope.SignInRefused, "Usuario o contraseña incorrectos"),

@@ -42,6 +42,18 @@ public static class Envelope
     /// <summary>403 for a company or record outside the caller's reach.</summary>
     public static IResult ForbiddenAnswer() => Error(Forbidden, "Acceso denegado", StatusCodes.Status403Forbidden);
 
+    /// <summary>Error code of a request refused for its size, or for the disk its account already fills.</summary>
+    public const int TooLarge = -7;
+
+    /// <summary>Error code of a request refused because its account or address sent too many of its kind.</summary>
+    public const int TooMany = -8;
+
+    /// <summary>413 for a body too large, or an account over its disk quota.</summary>
+    public static IResult TooLargeAnswer(string mensaje) => Error(TooLarge, mensaje, StatusCodes.Status413PayloadTooLarge);
+
+    /// <summary>429 for too many requests of a kind; the app retries later (queued offers on the next pass).</summary>
+    public static IResult TooManyAnswer(string mensaje) => Error(TooMany, mensaje, StatusCodes.Status429TooManyRequests);
+
     /// <summary>400 for an unusable query or body.</summary>
     public static IResult Invalid(string mensaje) => Error(BadRequest, mensaje, StatusCodes.Status400BadRequest);
 }

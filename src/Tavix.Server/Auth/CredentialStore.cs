@@ -9,27 +9,31 @@ public sealed class CredentialStore(Database database, ServerClock clock)
 {
     private long Now => clock.UnixNow;
 
-    /// <summary>The consumer credentials of an account, made on first request and kept afterwards.</summary>
-    public Consumer ConsumerFor(string accountId)
+    /// <summary>
+    /// The consumer credentials of an account, made on first request and kept afterwards. They may start a token
+    /// exchange only for <paramref name="exchangeSeconds"/> from now: credentials learnt later are of no use.
+    /// </summary>
+    public Consumer ConsumerFor(string accountId, int exchangeSeconds)
     {
         using var connection = database.Open();
         connection.Execute(
             "INSERT OR IGNORE INTO consumers (consumer_key, consumer_secret, account_id, created_at) VALUES ($k, $s, $a, $t)",
             ("$k", NewSecret(32)), ("$s", NewSecret(40)), ("$a", accountId), ("$t", Now));
+        connection.Execute("UPDATE consumers SET exchange_until = $u WHERE account_id = $a", ("$u", Now + exchangeSeconds), ("$a", accountId));
         return connection.QuerySingle(
             "SELECT consumer_key, consumer_secret, account_id FROM consumers WHERE account_id = $a",
             r => new Consumer(r.TextOrEmpty("consumer_key"), r.TextOrEmpty("consumer_secret"), r.TextOrEmpty("account_id")),
             ("$a", accountId))!;
     }
 
-    /// <summary>The consumer with this key and secret, or null.</summary>
+    /// <summary>The consumer with this key and secret whose exchange period is running, or null.</summary>
     public Consumer? FindConsumer(string key, string secret)
     {
         using var connection = database.Open();
         var consumer = connection.QuerySingle(
-            "SELECT consumer_key, consumer_secret, account_id FROM consumers WHERE consumer_key = $k",
+            "SELECT consumer_key, consumer_secret, account_id FROM consumers WHERE consumer_key = $k AND exchange_until > $now",
             r => new Consumer(r.TextOrEmpty("consumer_key"), r.TextOrEmpty("consumer_secret"), r.TextOrEmpty("account_id")),
-            ("$k", key));
+            ("$k", key), ("$now", Now));
         return consumer is not null && OAuthSignature.Matches(consumer.Secret, secret) ? consumer : null;
     }
 

@@ -74,7 +74,7 @@ public sealed class SignedRequestFilter(
             return "nonce replayed";
         }
 
-        caller = accounts.CallerFor(token.AccountId, requireRecentSignIn: false);
+        caller = accounts.CallerFor(token.AccountId);
         return caller is null ? "account no longer exists" : "";
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Options;
 using Tavix.Server.Accounts;
 using Tavix.Server.Api;
@@ -27,24 +26,40 @@ public static class TokenEndpoints
         oauth.MapPut("/paso3.php", Step3);
     }
 
-    /// <summary>Consumer credentials of the e-mail address named in the JSON text of the "Authorization" header.</summary>
-    private static IResult Secure(HttpRequest request, AccountDirectory accounts, CredentialStore credentials)
+    /// <summary>
+    /// Consumer credentials for the account named in the JSON text of the "Authorization" header. They lead to an
+    /// access token without any further password, so a user account must show a live renewal ticket of its device
+    /// (issued by a password sign-in); the answer carries the ticket that replaces it. A QR catalogue code is public
+    /// and needs none.
+    /// </summary>
+    private static IResult Secure(HttpRequest request, AccountDirectory accounts, CredentialStore credentials, RenewalTickets tickets,
+        IOptions<ServerSettings> options)
     {
-        var email = RequesterEmail(request.Headers.Authorization.ToString());
-        if (email is null)
+        if (SecureRequest.Parse(request.Headers.Authorization.ToString()) is not { } asked)
         {
             return Envelope.Invalid("Falta osr_requester_email");
         }
 
-        // Consumer credentials lead to an access token without any further password, so they are handed out only
-        // to accounts that proved their password recently (or to QR codes, which are public by design).
-        if (accounts.CallerFor(email, requireRecentSignIn: true) is not { } caller)
+        var account = AccountDirectory.AccountOf(asked.Email);
+        if (accounts.CallerFor(account) is not { } caller)
         {
             return Envelope.Unauthorized();
         }
 
-        var consumer = credentials.ConsumerFor(caller.AccountId);
-        return Envelope.Ok(new { osr_consumer_key = consumer.Key, osr_consumer_secret = consumer.Secret });
+        var exchangeSeconds = options.Value.RequestTokenLifetimeSeconds;
+        if (caller.Kind == CallerKind.QrCode)
+        {
+            var shared = credentials.ConsumerFor(caller.AccountId, exchangeSeconds);
+            return Envelope.Ok(new { osr_consumer_key = shared.Key, osr_consumer_secret = shared.Secret });
+        }
+
+        if (tickets.Redeem(asked.Ticket, asked.DeviceId, caller.AccountId) is not { } next)
+        {
+            return Envelope.Unauthorized();
+        }
+
+        var consumer = credentials.ConsumerFor(caller.AccountId, exchangeSeconds);
+        return Envelope.Ok(new { osr_consumer_key = consumer.Key, osr_consumer_secret = consumer.Secret, osr_renewal_ticket = next });
     }
 
     private static async Task<IResult> Step1(HttpRequest request, CredentialStore credentials, IOptions<ServerSettings> options)
@@ -65,7 +80,7 @@ public static class TokenEndpoints
             return Envelope.Unauthorized();
         }
 
-        var verifier = credentials.Authorise(token, email);
+        var verifier = credentials.Authorise(token, AccountDirectory.AccountOf(email));
         return verifier is null ? Envelope.Unauthorized() : Results.Text(verifier);
     }
 
@@ -96,22 +111,5 @@ public static class TokenEndpoints
     {
         var document = await OptionsDocument.ReadAsync(request);
         return document is null ? null : credentials.FindConsumer(document.ConsumerKey, document.ConsumerSecret);
-    }
-
-    private static string? RequesterEmail(string header)
-    {
-        try
-        {
-            using var json = JsonDocument.Parse(header);
-            return json.RootElement.ValueKind == JsonValueKind.Object
-                && json.RootElement.TryGetProperty("osr_requester_email", out var email)
-                && email.ValueKind == JsonValueKind.String && email.GetString() is { Length: > 0 } text
-                ? text
-                : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 }

@@ -30,8 +30,11 @@ public sealed class ServerSettings
     /// <summary>Lifetime of a request token and of its verifier during the token exchange, in seconds.</summary>
     public int RequestTokenLifetimeSeconds { get; set; } = 600;
 
-    /// <summary>How long after a successful password sign-in consumer credentials are handed out for that account, in hours.</summary>
-    public int SignInGrantHours { get; set; } = 168;
+    /// <summary>
+    /// How long a renewal ticket stays usable, in days. A password sign-in issues one; each use on "secure" replaces it
+    /// and starts the period again.
+    /// </summary>
+    public int RenewalTicketDays { get; set; } = 30;
 
     /// <summary>Failed password attempts after which an account refuses sign-in for <see cref="LockoutMinutes"/>.</summary>
     public int MaxFailedSignIns { get; set; } = 5;
@@ -45,11 +48,33 @@ public sealed class ServerSettings
     /// <summary>Wrong entries of a restore code after which the code is void.</summary>
     public int MaxRestoreCodeAttempts { get; set; } = 5;
 
-    /// <summary>Largest offer body accepted, in bytes (offers carry full-screen photos).</summary>
-    public long MaxOfferBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>
+    /// Largest offer body accepted, in bytes; a longer one is answered 413. A screenshot travels as Base64 of a
+    /// landscape JPEG at quality 75: about 0.3-0.7 MB for a phone or desktop screen. 64 MB holds some 90 such
+    /// screenshots, several times what a long visit of several rooms takes.
+    /// </summary>
+    public long MaxOfferBytes { get; set; } = 64L * 1024 * 1024;
+
+    /// <summary>Disk each account may fill with the offers it uploads (bodies and screenshots), in bytes; beyond it uploads are answered 413.</summary>
+    public long OfferQuotaBytes { get; set; } = 4L * 1024 * 1024 * 1024;
+
+    /// <summary>Offer uploads an account may start per <see cref="OfferUploadWindowSeconds"/>; beyond it they are answered 429.</summary>
+    public int OfferUploadsPerWindow { get; set; } = 20;
+
+    /// <summary>The window of <see cref="OfferUploadsPerWindow"/>, in seconds.</summary>
+    public int OfferUploadWindowSeconds { get; set; } = 600;
 
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
+
+    /// <summary>Whether the loopback SMTP submission service runs (the app's embedded server), delivering into the outbox.</summary>
+    public bool MailSubmission { get; set; }
+
+    /// <summary>Port of the submission service; 0 picks a free one at start.</summary>
+    public int MailSubmissionPort { get; set; }
+
+    /// <summary>The submission service's one account, also the sender address of the app's mail.</summary>
+    public string MailSubmissionUser { get; set; } = "app@tavix.local";
 
     /// <summary>The database file inside the data folder.</summary>
     public string DatabasePath => Path.Combine(DataFolder, "tavix.db");

@@ -1,4 +1,5 @@
 using Tavix.Server.Api;
+using Tavix.Server.Mail;
 using Tavix.Server.Secrets;
 
 namespace Tavix.Server.Hosting;
@@ -11,6 +12,9 @@ public sealed class RunningTavixServer(WebApplication app, string baseUrl, Serve
 
     /// <summary>The generated secrets (fixed access token, demo and master passwords, sample accounts).</summary>
     public ServerSecrets Secrets { get; } = secrets;
+
+    /// <summary>The loopback mail submission account; fails when the server was started without it.</summary>
+    public Task<SubmissionAccount> MailSubmission => app.Services.GetRequiredService<MailSubmission>().Account;
 
     /// <summary>The server's services, for tests that look at stored data.</summary>
     public IServiceProvider Services => app.Services;

@@ -22,6 +22,7 @@ public static class TavixServerHost
             [$"{ServerSettings.Section}:{nameof(ServerSettings.DataFolder)}"] = options.DataFolder,
             [$"{ServerSettings.Section}:{nameof(ServerSettings.Seed)}"] = options.Seed.ToString(),
             [$"{ServerSettings.Section}:{nameof(ServerSettings.PregenerateAssets)}"] = options.PregenerateAssets.ToString(),
+            [$"{ServerSettings.Section}:{nameof(ServerSettings.MailSubmission)}"] = options.MailSubmission.ToString(),
         });
         builder.Configuration.AddInMemoryCollection(options.Settings);
         builder.WebHost.UseUrls(options.Url);

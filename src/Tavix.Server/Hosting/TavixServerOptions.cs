@@ -15,6 +15,9 @@ public sealed class TavixServerOptions
     /// <summary>Whether all demo resources are generated in the background after start (otherwise on first request).</summary>
     public bool PregenerateAssets { get; init; }
 
+    /// <summary>Whether the loopback mail submission service runs, for an app that has no mail account of its own.</summary>
+    public bool MailSubmission { get; init; }
+
     /// <summary>The server's clock; tests pass a clock they move.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -2,13 +2,12 @@ using MailKit.Net.Smtp;
 using MailKit.Security;
 using Microsoft.Extensions.Options;
 using MimeKit;
-using Tavix.Platform.Engine;
 using Tavix.Server.Configuration;
 
 namespace Tavix.Server.Mail;
 
 /// <summary>Sends mail through the configured SMTP server (STARTTLS, normal certificate checks), or writes it to the outbox folder when none is configured.</summary>
-public sealed class MailSender(IOptions<ServerSettings> options, ILogger<MailSender> log)
+public sealed class MailSender(IOptions<ServerSettings> options, Outbox outbox, ILogger<MailSender> log)
 {
     /// <summary>Sends one plain-text message; false when it could not be delivered or written.</summary>
     public async Task<bool> SendAsync(string to, string subject, string body, CancellationToken cancellation)
@@ -29,7 +28,7 @@ public sealed class MailSender(IOptions<ServerSettings> options, ILogger<MailSen
         {
             if (string.IsNullOrEmpty(settings.Smtp.Host))
             {
-                WriteToOutbox(settings.OutboxFolder, message);
+                WriteToOutbox(message);
             }
             else
             {
@@ -46,12 +45,11 @@ public sealed class MailSender(IOptions<ServerSettings> options, ILogger<MailSen
         }
     }
 
-    private void WriteToOutbox(string folder, MimeMessage message)
+    private void WriteToOutbox(MimeMessage message)
     {
         using var buffer = new MemoryStream();
         message.WriteTo(buffer);
-        var path = Path.Combine(folder, $"{DateTime.UtcNow:yyyyMMddHHmmssfff}-{Guid.NewGuid():N}.eml");
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
+        var path = outbox.Write(buffer.ToArray());
         log.LogInformation("No mail server configured; message written to {OutboxFile}", path);
     }
 

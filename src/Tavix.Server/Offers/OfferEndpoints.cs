@@ -1,20 +1,27 @@
-using System.Text.Json;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Options;
 using Tavix.Server.Api;
 using Tavix.Server.Auth;
 using Tavix.Server.Configuration;
+using Tavix.Server.Storage;
 
 namespace Tavix.Server.Offers;
 
 /// <summary>The signed offer upload "oferta": header in the query, the visit as a JSON body.</summary>
+/// <remarks>
+/// Offers are taken only for the caller's own company (any company for the master account) whose showroom module is
+/// on. The body streams to a temporary file and is read from there, so memory stays flat whatever the size; an
+/// account may start a limited number of uploads per window (429) and fill a limited amount of disk (413), and no
+/// body may exceed the size limit (413).
+/// </remarks>
 public static class OfferEndpoints
 {
     /// <summary>Maps PUT "oferta".</summary>
     public static void MapOffers(this RouteGroupBuilder signed) => signed.MapPut("/oferta", UploadAsync);
 
-    private static async Task<IResult> UploadAsync(HttpContext http, OfferStore store, IOptions<ServerSettings> options, ILogger<OfferStore> log)
+    private static async Task<IResult> UploadAsync(HttpContext http, OfferStore store, OfferUploadLimit uploads, Database database,
+        IOptions<ServerSettings> options, ILogger<OfferStore> log)
     {
+        var settings = options.Value;
         var header = OfferHeader.From(http.Request.Query);
         var caller = Caller.Of(http);
         if (caller.Kind != CallerKind.Master && caller.CompanyId != header.Company)
@@ -22,28 +29,44 @@ public static class OfferEndpoints
             return Envelope.ForbiddenAnswer();
         }
 
-        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+        if (!ShowroomOn(database, header.Company))
         {
-            limit.MaxRequestBodySize = options.Value.MaxOfferBytes;
+            return Envelope.Error(Envelope.Forbidden, "La empresa no tiene el módulo de showroom", StatusCodes.Status403Forbidden);
         }
 
-        using var buffer = new MemoryStream();
-        await http.Request.Body.CopyToAsync(buffer, http.RequestAborted);
-        var body = buffer.ToArray();
-        using var json = TryParse(body);
-        if (json is null || !OfferBody.IsOffer(json.RootElement))
+        if (!uploads.TryStart(caller.AccountId))
         {
-            return Envelope.Invalid("La oferta no es válida");
+            return Envelope.TooManyAnswer("Demasiadas ofertas seguidas; se volverá a intentar más tarde");
+        }
+
+        var used = store.StoredBytesOf(caller.AccountId);
+        if (used + (http.Request.ContentLength ?? 0) > settings.OfferQuotaBytes)
+        {
+            return QuotaUsedUp(log, caller);
         }
 
         try
         {
-            var stored = store.Store(header, caller.AccountId, body, json.RootElement);
+            using var upload = await OfferUpload.ReceiveAsync(http, store.IncomingFolder, settings.MaxOfferBytes);
+            if (used + upload.Length > settings.OfferQuotaBytes)
+            {
+                return QuotaUsedUp(log, caller);
+            }
+
+            if (store.Store(header, caller.AccountId, upload) is not { } stored)
+            {
+                return Envelope.Invalid("La oferta no es válida");
+            }
+
             log.LogInformation("Offer {OfferId} for company {Company}: {Photos} photos, {Skipped} not JPEG, repeated {Repeated}",
                 stored.Id, header.Company, stored.Photos, stored.Skipped, stored.Repeated);
             return Envelope.Ok(new { idOferta = stored.Id, fotos = stored.Photos, fotosDescartadas = stored.Skipped });
         }
-        catch (IOException e)
+        catch (OfferTooLargeException)
+        {
+            return Envelope.TooLargeAnswer($"La oferta supera el tamaño máximo de {settings.MaxOfferBytes / (1024 * 1024)} MB");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // 500 makes the app keep the visit so the salesperson can send it again.
             log.LogError("Offer for company {Company} could not be stored: {Error}", header.Company, e.Message);
@@ -51,15 +74,15 @@ public static class OfferEndpoints
         }
     }
 
-    private static JsonDocument? TryParse(byte[] body)
+    private static IResult QuotaUsedUp(ILogger log, Caller caller)
     {
-        try
-        {
-            return JsonDocument.Parse(body);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        log.LogWarning("Offer refused: account {Account} has used up its offer storage", caller.AccountId);
+        return Envelope.TooLargeAnswer("Se ha agotado el espacio para ofertas de esta cuenta");
+    }
+
+    private static bool ShowroomOn(Database database, string companyId)
+    {
+        using var connection = database.Open();
+        return connection.Scalar("SELECT pdf FROM companies WHERE id = $id", ("$id", companyId)) is long pdf && pdf != 0;
     }
 }

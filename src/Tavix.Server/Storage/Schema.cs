@@ -199,6 +199,24 @@ public static class Schema
         ALTER TABLE offers ADD COLUMN body_sha256 TEXT;
         CREATE INDEX offers_body ON offers(id_empresa, body_sha256);
         """,
+        """
+        CREATE TABLE renewal_tickets (
+            ticket_hash TEXT PRIMARY KEY,
+            family TEXT NOT NULL,
+            account_id TEXT NOT NULL COLLATE NOCASE,
+            device_id TEXT NOT NULL,
+            expires_at INTEGER NOT NULL,
+            used INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX renewal_tickets_family ON renewal_tickets(family);
+        CREATE INDEX renewal_tickets_device ON renewal_tickets(account_id, device_id);
+        ALTER TABLE consumers ADD COLUMN exchange_until INTEGER NOT NULL DEFAULT 0;
+        -- Consumer credentials were once handed out for a bare e-mail address; none of those may mint tokens any more.
+        DELETE FROM consumers;
+        """,
+        """
+        ALTER TABLE offers ADD COLUMN stored_bytes INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX offers_uploader ON offers(uploaded_by);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -1,9 +1,9 @@
 using Tavix.App.accounts;
 using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.App.Tests.storage;
 using Tavix.App.Tests.Support;
 using Tavix.Platform.Device;
-using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.accounts;
 
@@ -42,7 +42,7 @@ public sealed class LoginTests : LoadingFixture
         Login.checkLogin(automatico: false);
         RunUntil(() => Login.loginIN && GD.cargaFinalizada);
 
-        Assert.EndsWith("&password=" + Filler, Assert.Single(Backend.To("/usuario")).Query);
+        Assert.EndsWith("&password=" + Filler + "&idDispositivo=" + Device.Services.UniqueIdentifier, Assert.Single(Backend.To("/usuario")).Query);
         Assert.Equal(Filler, GD.currentUser!.Contrasenna);
     }
 
@@ -56,7 +56,8 @@ public sealed class LoginTests : LoadingFixture
         RunUntil(() => Login.loginIN && GD.cargaFinalizada);
 
         Assert.Equal("?id=" + Device.Services.UniqueIdentifier, Assert.Single(Backend.To("/correctDevice")).Query);
-        Assert.Equal("?idusuario=quenvixmaster&password=" + Master, Assert.Single(Backend.To("/usuario")).Query);
+        Assert.Equal("?idusuario=quenvixmaster&password=" + Master + "&idDispositivo=" + Device.Services.UniqueIdentifier,
+            Assert.Single(Backend.To("/usuario")).Query);
         Assert.Equal(("quenvixmaster@C1", "C1"), (GD.currentUser!.id, GD.currentUser.idEmpresa));
         Assert.Contains("?idEmpresa=C1", Backend.To("/compania")[0].Query);
     }
@@ -88,6 +89,28 @@ public sealed class LoginTests : LoadingFixture
 
         Assert.True(Login.tryopenCatalogueOnInit);
         Assert.Empty(Backend.To("/usuario"));
+    }
+
+    [Fact]
+    public void ClosingTheStoredSessionForAQrCatalogueDeletesThatCompanysPicturesAndModels()
+    {
+        StoreSession();
+        // A new run: no company record is loaded before the choice.
+        GD.currentCompany = null;
+        LaunchHandOver.Extras = new Dictionary<string, string> { ["namestring"] = "callToAction9" };
+        var files = new[] { "/TAVIX/imagenes/E1/p1.png", "/TAVIX/objetos/E1/p1.glb" }.Select(LocalFiles.DataPath).ToArray();
+        foreach (var file in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, [1, 2, 3]);
+        }
+
+        Login.iniciarAPP();
+        RunUntil(() => Login.layout.panelCatalogueAndCloseSesion!.ActiveSelf);
+        Login.CloseSesionAndOpenCatalogue();
+        RunUntil(() => !File.Exists(CompanyFile("User.tavix")));
+
+        Assert.All(files, f => Assert.False(Directory.Exists(Path.GetDirectoryName(f)), f));
     }
 
     [Fact]

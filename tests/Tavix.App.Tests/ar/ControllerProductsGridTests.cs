@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tavix.App.Tests.scene;
-using Tavix.App.ui;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;

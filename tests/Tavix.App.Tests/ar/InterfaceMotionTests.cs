@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavix.App.ar;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;

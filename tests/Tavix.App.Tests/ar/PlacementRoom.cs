@@ -5,7 +5,6 @@ using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.Tests.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;

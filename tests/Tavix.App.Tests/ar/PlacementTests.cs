@@ -3,7 +3,6 @@ using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Gestures;
 using Tavix.Platform.Rendering;
@@ -179,6 +178,21 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     }
 
     [Fact]
+    public void ChoosingAnotherProductWhileOneWaitsToBePlacedRemovesTheWaitingOne()
+    {
+        using var room = new PlacementRoom(backend);
+        var kept = room.Place(PlacementRoom.Catalogue("NM-S01"));
+        room.StartPlacing(PlacementRoom.Catalogue("SJ-P400D"));
+        var abandoned = room.Products.currentObject!;
+
+        var placed = room.Place(PlacementRoom.Catalogue("VX-M27"));
+
+        Assert.False(abandoned.Exists());
+        Assert.Equal([kept, placed], room.Products.listaObjetosEscena);
+        Assert.DoesNotContain(room.Products.listaObjetosEscena, g => g.Transform.Position == ControllerProducts.Aparcado);
+    }
+
+    [Fact]
     public void DeletingRemovesTheSelectedProductAndResettingRemovesTheRest()
     {
         using var room = new PlacementRoom(backend);
@@ -223,12 +237,11 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     public void InAPresetWithAProductPlacedTheNextOneAppearsAtOnceWhereTheLastOneWas()
     {
         using var room = new PlacementRoom(backend);
-        var preset = room.Scene.Managers.AddComponent<Tavix.App.catalogue.controllerPresetInteraction>();
-        room.Indicator.CPI = preset;
+        var preset = room.Scene.PresetSequence;
         preset.currentPos = new Vector3(0.4f, 0, 0.2f);
         preset.currentRot = Rotations.Yaw(30);
-        Tavix.App.catalogue.controllerPresetInteraction.isModePresetEnable = true;
-        Tavix.App.catalogue.controllerPresetInteraction.hayObjetoColocado = true;
+        controllerPresetInteraction.isModePresetEnable = true;
+        controllerPresetInteraction.hayObjetoColocado = true;
         try
         {
             room.StartPlacing(PlacementRoom.Catalogue("NM-S01"));
@@ -242,8 +255,8 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
         }
         finally
         {
-            Tavix.App.catalogue.controllerPresetInteraction.isModePresetEnable = false;
-            Tavix.App.catalogue.controllerPresetInteraction.hayObjetoColocado = false;
+            controllerPresetInteraction.isModePresetEnable = false;
+            controllerPresetInteraction.hayObjetoColocado = false;
         }
     }
 

@@ -158,6 +158,29 @@ public sealed class controllerHitsTests : IDisposable
         touch.Up();
     }
 
+    [Theory]
+    [InlineData(11, false)] // one physics step short of the threshold: a tap, which releases the selected product
+    [InlineData(12, true)] // held exactly the threshold: a press, after which it stays selected
+    public void APressIsATapOnlyWhenShorterThanTheThreshold(int steps, bool stillSelected)
+    {
+        var a = products["A"];
+        touch.Products.selectProduct(a, false);
+        Assert.Equal(12, touch.Touch.sentibility);
+
+        touch.Down(touch.ScreenOf(a));
+        while (touch.Touch.count < steps)
+        {
+            // One physics step a frame, so the count climbs one by one.
+            touch.World.Step(0.02);
+        }
+
+        Assert.Equal(steps, touch.Touch.count);
+        touch.Input.ReleaseFinger(0);
+        touch.World.Step(0.001);
+
+        Assert.Equal(stillSelected, ReferenceEquals(touch.Products.currentObject, a));
+    }
+
     [Fact]
     public void ASecondFingerDisarmsTheDrag()
     {

@@ -1,6 +1,5 @@
 using Tavix.App.backend;
 using Tavix.App.core;
-using Tavix.App.showroom;
 using Tavix.App.Tests.Support;
 using Tavix.Server.Secrets;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tavix.App.backend;
 using Tavix.App.core;
 using Tavix.App.Tests.Support;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.backend;
@@ -23,7 +24,7 @@ public sealed class EndpointAnswersTests : ScriptedLoopFixture
         Run(PP.anadirFavoritos(new Favorito { idCorreo = "a@b.es", idProducto = "P=1&x" }));
 
         Assert.Equal("?idEmpresa=E1%26departamento%3Dotro&departamento=Ventas%20y%20m%C3%A1s", Backend.Requests[0].Query);
-        Assert.Equal("?idusuario=ana%2B1%40tavix.es&password=p%26s%3D1%20x", Backend.Requests[1].Query);
+        Assert.Equal("?idusuario=ana%2B1%40tavix.es&password=p%26s%3D1%20x&idDispositivo=" + Device.Services.UniqueIdentifier, Backend.Requests[1].Query);
         Assert.Equal("idCorreo=a%40b.es&idProducto=P%3D1%26x", Backend.Requests[2].Text);
         Assert.DoesNotContain(LogLines, l => l.Contains("p%26s"));
     }

@@ -1,6 +1,6 @@
 using Tavix.App.backend;
-using Tavix.App.showroom;
 using Tavix.App.Tests.storage;
+using Tavix.App.core;
 using Tavix.Platform.Serialization;
 
 namespace Tavix.App.Tests.backend;
@@ -73,7 +73,7 @@ public sealed class OfflinePetitionsFileTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsKeptAsideRatherThanOverwritten()
+    public void ADamagedFileIsCopiedAsideRatherThanOverwritten()
     {
         OfflinePetitions.createFolder();
         File.WriteAllBytes(OfflinePetitions.path, [9, 9, 9]);

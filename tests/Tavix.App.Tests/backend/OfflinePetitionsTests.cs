@@ -1,7 +1,5 @@
 using Tavix.App.backend;
 using Tavix.App.core;
-using Tavix.App.showroom;
-using Tavix.App.storage;
 using Tavix.App.Tests.Support;
 using Tavix.Platform.Engine;
 
@@ -123,6 +121,33 @@ public sealed class OfflinePetitionsTests : ScriptedLoopFixture
         Assert.True(Loop.RunUntilPosted(() => Backend.Requests.Count == 1));
         Loop.RunFor(30);
         Assert.Single(Backend.Requests);
+    }
+
+    [Fact]
+    public void OffersInAQueueFileThatCouldNotBeReadAreTriedAgainEveryPassAndSentOnceItReads()
+    {
+        OfflinePetitions.createFolder();
+        File.WriteAllBytes(OfflinePetitions.path, [9, 9, 9]); // unreadable when the first offer of the run is queued
+        OfflinePetitions.AddPetition(Offer("new", "N"), [1]);
+        var copy = Assert.Single(OfflinePetitions.unreadableCopies);
+        Assert.Equal(1, OfflinePetitions.attentionCount);
+        Backend.Script = _ => ScriptedBackend.Answer.Ok("{}");
+        Start(OfflinePetitions.TryPetitions());
+
+        RunPass(20);
+        Assert.Single(Backend.To("/api/oferta"), r => r.Query.Contains("idcliente=new"));
+        Assert.Equal([copy], OfflinePetitions.unreadableCopies); // still unreadable: kept, and the user told again
+        Assert.Equal(2, OfflinePetitions.attentionCount);
+
+        // The copy reads again (the disk came back, or support mended it).
+        LocalFiles.Save(copy, new List<PendingPetition> { new(Offer("old", "O"), [2]) });
+        Loop.RunFor(619.9);
+        RunPass(0.2);
+
+        Assert.Single(Backend.To("/api/oferta"), r => r.Query.Contains("idcliente=old"));
+        Assert.Empty(OfflinePetitions.unreadableCopies);
+        Assert.Empty(StoredQueue());
+        Assert.Equal(2, OfflinePetitions.attentionCount);
     }
 
     [Fact]

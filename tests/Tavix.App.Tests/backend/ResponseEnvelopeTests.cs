@@ -56,3 +56,45 @@ public sealed class ResponseEnvelopeTests
     public void APayloadThatIsNotAListFailsAsAnArray() =>
         Assert.Throws<FormatException>(() => parserPeticiones.parsePeticionArray("{\"error\":false,\"objeto\":{}}", out _));
 }
+
+public sealed class StreamedArrayEnvelopeTests
+{
+    public static TheoryData<string> Bodies => new()
+    {
+        "{\"error\":false,\"objeto\":[{\"id\":1},{\"id\":\"2\",\"n\":{\"x\":[1,2]}}]}",
+        "{\"objeto\":[{\"id\":\"a\"}],\"otro\":[1,{\"y\":2}],\"error\":false}", // "error" after the payload
+        "{\"error\":true,\"objeto\":[7]}", // an error envelope never maps its payload
+        "{\"error\":false,\"objeto\":[]}",
+        "{\"error\":false,\"objeto\":[1]}", // an element that is not a record
+        "{\"error\":false,\"objeto\":{}}",
+        "{\"error\":false}",
+        "{\"objeto\":[]}",
+        "{\"error\":\"false\",\"objeto\":[]}",
+        "{\"error\":false,\"objeto\":[{\"id\":1}]} trailing",
+        "{\"error\":false,\"objeto\":[{\"id\":1}",
+        "[1]",
+        "",
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void ReadingRecordByRecordJudgesEveryAnswerAsTheWholeDocumentDoes(string body)
+    {
+        Assert.Equal(Outcome(() => ResponseEnvelope.parsePeticionArray(body, out var rows) ? Ids(rows!) : "refused"),
+            Outcome(() => ResponseEnvelope.parsePeticionArray(body, r => JsonText.Text(r, "id"), out var ids) ? string.Join(",", ids!) : "refused"));
+    }
+
+    private static string Ids(List<System.Text.Json.Nodes.JsonObject> rows) => string.Join(",", rows.Select(r => JsonText.Text(r, "id")));
+
+    private static string Outcome(Func<string> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (FormatException)
+        {
+            return "format error";
+        }
+    }
+}

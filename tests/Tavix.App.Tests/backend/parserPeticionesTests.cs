@@ -78,6 +78,34 @@ public sealed class parserPeticionesTests : ScriptedLoopFixture
     }
 
     [Fact]
+    public void ARequestMadeWhileATokenIsRenewedWaitsAndGoesWithTheNewToken()
+    {
+        using var stepThree = new ManualResetEventSlim();
+        Backend.Script = r =>
+        {
+            if (r.Path == "/oauth/paso3.php")
+            {
+                stepThree.Wait(TimeSpan.FromSeconds(20));
+            }
+
+            return tokens.Answer(r) ?? ScriptedBackend.Answer.Ok("[]");
+        };
+        var renewal = Start(parserPeticiones.InitSecureAPI("ana+ventas@tavix.es", _ => { }));
+        Assert.True(Loop.RunUntilPosted(() => Backend.To("/oauth/paso3.php").Count == 1));
+        var calls = new List<string>();
+
+        var request = Start(Signed("GET", Api + "productos?idEmpresa=1", null, calls, tokenSinRenovar: true));
+        Loop.RunFor(2);
+        Assert.Empty(Backend.To("/api/productos"));
+        stepThree.Set();
+
+        Assert.True(Loop.RunUntilPosted(() => request.IsDone && renewal.IsDone));
+        var seen = Assert.Single(Backend.To("/api/productos"));
+        Assert.True(SignedHeader.IsSignedWith(seen.Authorization, "GET", Api + "productos", TokenScript.ConsumerSecret, "ATS1"));
+        Assert.Equal(["code 200", "body {\"error\":false,\"objeto\":[]}"], calls);
+    }
+
+    [Fact]
     public void AFailedRenewalLeavesTheCallerWithThe401()
     {
         Backend.Script = r => r.Path == "/api/secure" ? new(401, "{\"error\":true}") : new(401, "no");

@@ -1,8 +1,7 @@
 using Tavix.App.catalogue;
-using Tavix.App.storage;
 using Tavix.App.Tests.scene;
 using Tavix.App.Tests.storage;
-using Tavix.App.ui;
+using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
@@ -55,6 +54,33 @@ public sealed class gestorCatalogoTests : IDisposable
         OpenProducts(again);
         Assert.Equal(1, again.Scene.Products.currentOrderProducts);
         Assert.Equal(["Alpha 55", "beta 65", "delta 32", "Epsilon 75", "Gamma 43"], again.Scene.Products.objectSelected.Select(p => p.nameOfProduct));
+    }
+
+    [Fact]
+    public void AnOrderThatCannotBeSavedStillReordersAndTellsTheUser()
+    {
+        using var app = Open();
+        // Directories where the order files go: every write of them fails, as on a full disk.
+        foreach (var file in new[] { "FilterGeneral.tavix", "FilterProduct.tavix" }.Select(f => folder.File("/TAVIX/datos/" + f)))
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+
+        var panel = controllerMessages.panelInfo!;
+
+        app.Tap(app.Scene.Layout.BrandOrder);
+        Assert.Equal(["Pantallas", "Salas"], app.Store.listaCategorias.Select(c => c.NombreCategoria));
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("NO SE HAN PODIDO GUARDAR LOS CAMBIOS\nCOMPRUEBE EL ESPACIO LIBRE DEL DISPOSITIVO", panel.GetComponentInChildren<Text>()!.Value);
+        app.Loop.RunFor(3.1);
+        Assert.False(panel.ActiveSelf);
+
+        OpenProducts(app);
+        app.Tap(app.Scene.Layout.ProductOrder);
+        Assert.Equal(1, app.Scene.Products.currentOrderProducts);
+        Assert.Equal(["Alpha 55", "beta 65", "delta 32", "Epsilon 75", "Gamma 43"], app.Scene.Products.objectSelected.Select(p => p.nameOfProduct));
+        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Tavix.App.Tests.scene;
-using Tavix.App.ui;
+using Tavix.App.core;
 using Tavix.Platform.UI;
 
 namespace Tavix.App.Tests.catalogue;

@@ -35,7 +35,7 @@ public sealed class scrollControllerTests
     public void ASidewaysDragOnTheCatalogueMovesTheStripUnderTheFinger()
     {
         using var app = new AppHarness().With(CatalogueFixture.Standard().Brand("x1", "Uno", 0).Brand("x2", "Dos", 0)).Started();
-        app.CI.ChangeScreen(Tavix.App.ui.ScreenType.catalogue);
+        app.CI.ChangeScreen(Tavix.App.core.ScreenType.catalogue);
         var strip = app.Scene.Layout.BrandContent;
         var start = strip.AnchoredPosition.X;
         var y = strip.ScreenRect.Center.Y;

@@ -1,4 +1,3 @@
-using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;

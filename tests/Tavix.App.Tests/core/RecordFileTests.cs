@@ -1,5 +1,4 @@
 using Tavix.App.core;
-using Tavix.App.storage;
 
 namespace Tavix.App.Tests.core;
 

@@ -1,5 +1,5 @@
+using Tavix.App.accounts;
 using Tavix.App.core;
-using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.core;

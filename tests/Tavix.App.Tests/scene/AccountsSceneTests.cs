@@ -1,4 +1,5 @@
 using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 

@@ -1,6 +1,6 @@
 using Tavix.App.catalogue;
-using Tavix.App.scene;
-using Tavix.App.ui;
+using Tavix.App.core;
+using Tavix.App.storage;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 

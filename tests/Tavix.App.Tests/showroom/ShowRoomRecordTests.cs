@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.Platform.Engine;

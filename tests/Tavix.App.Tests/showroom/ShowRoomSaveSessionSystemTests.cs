@@ -108,7 +108,7 @@ public sealed class ShowRoomSaveSessionSystemTests : IDisposable
     [Fact]
     public void AFileWhoseRootIsNotAVisitIsNoSavedVisit()
     {
-        Tavix.App.storage.LocalFiles.Save(CompanyFile, new List<Producto> { new() });
+        Tavix.App.core.LocalFiles.Save(CompanyFile, new List<Producto> { new() });
 
         Assert.False(ShowRoomSaveSessionSystem.TryRestoreSession(out var none));
         Assert.Null(none);

@@ -3,7 +3,8 @@ using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.storage;
 using Tavix.App.Tests.Support;
-using Tavix.App.ui;
+using Tavix.App.catalogue;
+using Tavix.App.showroom;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
 

@@ -1,3 +1,4 @@
+using Tavix.App.accounts;
 using Tavix.App.core;
 using Tavix.App.storage;
 

@@ -1,4 +1,3 @@
-using Tavix.App.storage;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Physics;
 using Tavix.Platform.Rendering;

@@ -140,6 +140,7 @@ public sealed class controllerIconTests(ResourceServerFixture backend) : CacheLo
         gestorDatos.Instance.currentCompany = new Empresa { id = company, actualizacionIconos = new DateTime(2026, 1, 1) };
         hasMosca = false;
         var icons = new SceneObject("icons").AddComponent<controllerIcon>();
+        ShowRoomController.followIcons(icons); // as the scene wires it
         var pictures = Enum.GetValues<names>().ToDictionary(n => n, n => Picture(n.ToString()));
         foreach (var (n, image) in pictures)
         {

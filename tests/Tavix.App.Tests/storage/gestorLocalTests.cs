@@ -68,16 +68,35 @@ public sealed class gestorLocalTests : IDisposable
     }
 
     [Fact]
-    public void TheStoredUserKeepsThePasswordOnlyEncrypted()
+    public void TheStoredUserKeepsThePasswordAndTheRenewalTicketOnlyEncrypted()
     {
+        gestorDatos.Instance.currentUser!.ticketRenovacion = "ticket0123456789abcdef";
         local.GL.SaveUser();
 
         byte[] bytes = File.ReadAllBytes(local.Data.File("/TAVIX/datos/User.tavix"));
         string text = System.Text.Encoding.UTF8.GetString(bytes);
         Assert.DoesNotContain("Contraseña-Secreta-42", text);
         Assert.DoesNotContain("Secreta", System.Text.Encoding.Latin1.GetString(bytes));
+        Assert.DoesNotContain("ticket0123456789abcdef", text);
         Assert.Equal("Contraseña-Secreta-42", gestorDatos.Instance.currentUser!.Contrasenna);
-        Assert.Equal("Contraseña-Secreta-42", local.GL.LoadUser("cualquiera").Contrasenna);
+        var stored = local.GL.LoadUser("cualquiera");
+        Assert.Equal(("Contraseña-Secreta-42", "ticket0123456789abcdef"), (stored.Contrasenna, stored.ticketRenovacion));
+    }
+
+    [Fact]
+    public void ARenewedTicketReachesTheStoredUserOnlyWhileItsSessionIsStored()
+    {
+        var user = gestorDatos.Instance.currentUser!;
+        local.GL.SaveUser();
+        user.ticketRenovacion = "second";
+        local.GL.SaveRenewedTicket(user);
+        Assert.Equal("second", local.GL.LoadUser("cualquiera").ticketRenovacion);
+
+        // Signed out while the renewal ran: the session must not come back.
+        File.Delete(local.Data.File("/TAVIX/datos/User.tavix"));
+        user.ticketRenovacion = "third";
+        local.GL.SaveRenewedTicket(user);
+        Assert.Equal("mal", local.GL.LoadUser("cualquiera").id);
     }
 
     [Fact]

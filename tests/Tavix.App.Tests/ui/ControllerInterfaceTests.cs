@@ -1,9 +1,8 @@
 using System.Globalization;
 using Tavix.App.ar;
 using Tavix.App.core;
-using Tavix.App.storage;
 using Tavix.App.Tests.scene;
-using Tavix.App.ui;
+using Tavix.App.accounts;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;

@@ -1,6 +1,5 @@
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Desktop.Tests.Ui;
 using Tavix.Desktop.Ui;
 using Tavix.Platform.Engine;
@@ -10,7 +9,7 @@ using RlColor = Raylib_cs.Color;
 namespace Tavix.Desktop.Tests.App;
 
 /// <summary>The app's screens drawn in the real window, with the backend's seeded catalogues and pictures.</summary>
-public sealed class AppWindowTests
+public sealed partial class AppWindowTests
 {
     private static readonly RlColor Camera = new(0, 0, 0, 255);
 
@@ -50,7 +49,9 @@ public sealed class AppWindowTests
         Assert.Equal((0, 175, 228), frame.Bytes(270, 1150)); // the title bar in the demo company's colour, 00AFE4
     }
 
-    private static Frame Shoot(string name, string company, bool demo, Action<AppScene> open) => TestWindow.Shared.Run(() =>
+    private static Frame Shoot(string name, string company, bool demo, Action<AppScene> open) => Shoot(name, company, demo, (scene, _) => open(scene));
+
+    private static Frame Shoot(string name, string company, bool demo, Action<AppScene, ManualWorld> open) => TestWindow.Shared.Run(() =>
     {
         var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
         gestorDatos.ClearRegistration();
@@ -66,9 +67,10 @@ public sealed class AppWindowTests
             var pictures = scene.Managers.AddComponent<GeneratedPictures>();
             pictures.cargando = scene.Images.cargando;
             scene.Catalogue.CImagenes = scene.DemoGrid.CImagenes = scene.Products.CImagenes = pictures;
+            scene.Favourites.CImages = scene.Presets.CImagenes = pictures;
             DemoData.Fill(scene.Store, company);
             loop.RunFor(0.6);
-            open(scene);
+            open(scene, loop);
             loop.RunFor(0.2);
             using var renderer = new CanvasRenderer();
             var frame = Frame.Capture(Camera, renderer.Draw);

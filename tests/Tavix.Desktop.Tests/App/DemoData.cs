@@ -23,7 +23,23 @@ internal static class DemoData
         store.productosSistemaAll = DemoProducts.All.Where(p => types.Any(t => t.Id == p.TypeId)).Select((p, i) => new Product
         {
             identifier = p.Id, idEmpresa = companyId, Brand = DemoCatalogue.BrandOfType(p.TypeId), TypeOfProduct = p.TypeId,
-            nameOfProduct = p.Name, price = p.Precio, simboloPrecio = "€", urlWeb = p.Url, Ordenacion = 100 - i,
+            nameOfProduct = p.Name, price = p.Precio, simboloPrecio = "€", urlWeb = p.Url, Ordenacion = 100 - i, descripcion = p.Descripcion ?? "",
         }).ToList();
+        foreach (var seed in DemoExtras.Filters.Where(f => types.Any(t => t.Id == f.TypeId)))
+        {
+            var filtro = new Filtro { idfiltro = seed.Id, idempresa = companyId, nombre = seed.Name, idsubcategoria = seed.TypeId };
+            foreach (var value in seed.Values)
+            {
+                filtro.listasubfiltros.Add(new SubFiltro { idsubfiltro = value.Id, idfiltro = seed.Id, idempresa = companyId, nombre = value.Name, idsubcategoria = seed.TypeId });
+                foreach (var product in store.productosSistemaAll.Where(p => value.Products.Contains(p.identifier)))
+                {
+                    product.subfiltros[value.Id] = "añadido";
+                }
+            }
+
+            store.SubFiltros.AddRange(filtro.listasubfiltros);
+            var type = store.listaSubCategorias.First(t => t.id == seed.TypeId);
+            (type.listaFiltros ??= []).Add(filtro);
+        }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
 using Tavix.Desktop.Tests.Ui;
@@ -16,7 +15,7 @@ using Tavix.Server.Seeding;
 namespace Tavix.Desktop.Tests.App;
 
 /// <summary>Products placed through the app in the simulated living room, with their models from the real backend, drawn in the real window.</summary>
-public sealed class PlacementWindowTests(BackendFixture backend) : IClassFixture<BackendFixture>
+public sealed partial class PlacementWindowTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
     private static readonly List<ARRaycastHit> Hits = [];
 

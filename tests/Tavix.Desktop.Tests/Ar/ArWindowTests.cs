@@ -3,6 +3,7 @@ using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
+using Tavix.Desktop.Showcase;
 using Tavix.Desktop.Tests.Ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;

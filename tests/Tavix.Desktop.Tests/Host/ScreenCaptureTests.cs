@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavix.Desktop.Host;
-using Tavix.Desktop.Scene;
+using Tavix.Desktop.Showcase;
 using Tavix.Desktop.Tests.Ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;

@@ -36,6 +36,10 @@ public abstract class AppAndServer : IAsyncLifetime
         app.RunUntil(() => app.Settled && !app.Login.demoOn && app.Messages.Count >= shown + 2);
     }
 
+    /// <summary>The folders of the offers a backend with data folder <paramref name="serverData"/> has stored (its working folders left out).</summary>
+    internal static string[] StoredOffers(string serverData) =>
+        [.. Directory.GetDirectories(Path.Combine(serverData, "offers")).Where(d => !Path.GetFileName(d).StartsWith('.'))];
+
     /// <summary>Names of the files of a folder of the data folder such as "/TAVIX/datos/"; none when it is missing.</summary>
     internal string[] Files(string relative) =>
         Directory.Exists(Data + relative) ? [.. Directory.GetFiles(Data + relative).Select(Path.GetFileName).OfType<string>()] : [];

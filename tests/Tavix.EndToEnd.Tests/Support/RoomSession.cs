@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
+using Tavix.App.core;
 using Tavix.App.scene;
-using Tavix.App.ui;
 using Tavix.Platform.AR;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;

@@ -1,8 +1,11 @@
 using System.Collections.Concurrent;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using MimeKit;
 using Tavix.App.core;
 using Tavix.Desktop.Backend;
 using Tavix.Server.Hosting;
+using Tavix.Server.Mail;
 using Tavix.Server.Secrets;
 
 namespace Tavix.EndToEnd.Tests.Support;
@@ -29,6 +32,15 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>Its generated secrets.</summary>
     public ServerSecrets Secrets { get; private set; } = null!;
 
+    /// <summary>Its loopback mail submission account.</summary>
+    public SubmissionAccount Mail { get; private set; } = null!;
+
+    /// <summary>The operator's contact address the app is configured with.</summary>
+    public const string ContactAddress = "contacto@tavix.local";
+
+    /// <summary>The running server's services, for tests that look at stored data.</summary>
+    public IServiceProvider Services => running?.Services ?? throw new InvalidOperationException("The server is stopped.");
+
     /// <summary>Every request so far as "METHOD /path STATUS".</summary>
     public IReadOnlyList<string> Requests => requests.ToArray();
 
@@ -47,10 +59,12 @@ internal sealed class TestServer : IAsyncDisposable
         {
             DataFolder = DataFolder,
             Settings = settings,
+            MailSubmission = true,
             LoggerProvider = new Collector(requests),
         });
         BaseUrl = running.BaseUrl;
         Secrets = running.Secrets;
+        Mail = await running.MailSubmission;
     }
 
     /// <summary>Stops the server; its address then refuses connections.</summary>
@@ -65,7 +79,17 @@ internal sealed class TestServer : IAsyncDisposable
 
     /// <summary>The app's settings for this server, as the desktop host makes them.</summary>
     public AppSettings AppSettings() =>
-        ClientSettings.FromServer(BaseUrl, Secrets, new Microsoft.Extensions.Configuration.ConfigurationBuilder().Build(), Config.clientes.tavix);
+        ClientSettings.FromServer(BaseUrl, Secrets, Mail, new Microsoft.Extensions.Configuration.ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["Tavix:Mail:DefaultRecipient"] = ContactAddress }).Build(), Config.clientes.tavix);
+
+    /// <summary>The messages delivered into the server's outbox so far, oldest first.</summary>
+    public IReadOnlyList<MimeMessage> Delivered()
+    {
+        var folder = Path.Combine(DataFolder, "outbox");
+        return Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal).Select(f => MimeMessage.Load(f))]
+            : [];
+    }
 
     /// <summary>The requests to endpoints whose path ends with <paramref name="endpoint"/>.</summary>
     public int Count(string endpoint) => Requests.Count(r => r.Split(' ')[1].EndsWith("/" + endpoint, StringComparison.Ordinal));

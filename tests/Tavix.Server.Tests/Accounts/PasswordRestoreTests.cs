@@ -48,6 +48,21 @@ public sealed partial class PasswordRestoreTests(ServerFixture server) : IClassF
     }
 
     [Fact]
+    public async Task ACodeExpiresAfterItsLifetime()
+    {
+        var account = server.Server.Secrets.Account(SampleAccountKind.Company);
+        var code = await RequestCodeAsync(account.UserId);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(31));
+        var (_, valid) = await Client.UnsignedGetAsync($"codigovalido?idusuario={account.UserId}&codigo={code}");
+        var (_, changed) = await Client.UnsignedAsync(HttpMethod.Put, "restaurarcontrasenna",
+            $"idUsuario={account.UserId}&contrasennaCorreo={code}&contrasennaNueva=otra");
+
+        Assert.False(valid.GetProperty("valido").GetBoolean());
+        Assert.False(changed.GetProperty("cambiada").GetBoolean());
+    }
+
+    [Fact]
     public async Task AnUnknownUserGetsNoCode()
     {
         var (_, json) = await Client.UnsignedAsync(HttpMethod.Put, "contrasennacorreo", "idUsuario=nadie@example.com");

@@ -37,6 +37,24 @@ public sealed class OfferUploadTests(ServerFixture server) : IClassFixture<Serve
     }
 
     [Fact]
+    public async Task AScreenshotLongerThanTheReadBufferWithEscapedCharactersArrivesWhole()
+    {
+        var client = await server.DemoAsync();
+        var large = new byte[300 * 1024];
+        Random.Shared.NextBytes(large);
+        (large[0], large[1], large[2]) = ((byte)0xFF, (byte)0xD8, (byte)0xFF);
+        // The default writer escapes "+" as \u002B, as the app's JSON writer may.
+        var body = Body("C-6", [[Convert.ToBase64String(large)]], [["grande"]]);
+        Assert.Contains("\\u002B", Encoding.UTF8.GetString(body));
+
+        var (status, text) = await client.SendSignedAsync(HttpMethod.Put, Query("C-6"), new ByteArrayContent(body));
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        var id = JsonDocument.Parse(text).RootElement.GetProperty("objeto").GetProperty("idOferta").GetString()!;
+        Assert.Equal(large, File.ReadAllBytes(Path.Combine(server.DataFolder, "offers", id, "room1-photo1.jpg")));
+    }
+
+    [Fact]
     public async Task APhotoThatIsNotAJpegIsSkippedButTheOfferIsKept()
     {
         var client = await server.DemoAsync();

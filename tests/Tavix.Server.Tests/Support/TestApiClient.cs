@@ -13,6 +13,12 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
     /// <summary>Credentials after the exchange.</summary>
     public TestOAuth.Credentials Credentials { get; private set; } = new("", "", "", "");
 
+    /// <summary>The device id sent with the sign-in and on "secure".</summary>
+    public const string DeviceId = "test-device";
+
+    /// <summary>The renewal ticket held: from the last password sign-in, replaced by every use on "secure".</summary>
+    public string Ticket { get; set; } = "";
+
     /// <summary>REST base of the flavour.</summary>
     public string Api => fixture.Server.ApiBase(flavour);
 
@@ -22,9 +28,11 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
     /// <summary>Signs in with the password, then runs "secure" and the three steps.</summary>
     public async Task SignInAsync(string userId, string password)
     {
-        var (status, json) = await UnsignedGetAsync($"usuario?idusuario={TestOAuth.Enc(userId)}&password={TestOAuth.Enc(password)}");
+        var (status, json) = await UnsignedGetAsync(
+            $"usuario?idusuario={TestOAuth.Enc(userId)}&password={TestOAuth.Enc(password)}&idDispositivo={DeviceId}");
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.False(json.GetProperty("error").GetBoolean(), json.ToString());
+        Ticket = json.GetProperty("objeto").GetProperty("osr_renewal_ticket").GetString()!;
         await ExchangeAsync(userId);
     }
 
@@ -58,16 +66,30 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
         Credentials = new TestOAuth.Credentials(consumerKey, consumerSecret, token, secret);
     }
 
-    /// <summary>The consumer key and secret that "secure" hands out for an account.</summary>
+    /// <summary>The consumer key and secret that "secure" hands out for an account, showing the ticket held and keeping the next one.</summary>
     public async Task<(string Key, string Secret)> SecureAsync(string accountId)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, Api + "secure");
-        request.Headers.TryAddWithoutValidation("Authorization", "{\"osr_requester_email\":\"" + accountId + "\"}");
-        var response = await fixture.Http.SendAsync(request);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+        var (status, json) = await TrySecureAsync(accountId, Ticket);
+        Assert.Equal(HttpStatusCode.OK, status);
         var objeto = json.GetProperty("objeto");
+        if (objeto.TryGetProperty("osr_renewal_ticket", out var next))
+        {
+            Ticket = next.GetString()!;
+        }
+
         return (objeto.GetProperty("osr_consumer_key").GetString()!, objeto.GetProperty("osr_consumer_secret").GetString()!);
+    }
+
+    /// <summary>"secure" for an account with the given ticket (none when empty) and device, as any caller could send it.</summary>
+    public async Task<(HttpStatusCode Status, JsonElement Json)> TrySecureAsync(string accountId, string ticket, string deviceId = DeviceId)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, Api + "secure");
+        var header = ticket.Length == 0
+            ? "{\"osr_requester_email\":\"" + accountId + "\"}"
+            : "{\"osr_requester_email\":\"" + accountId + "\",\"osr_renewal_ticket\":\"" + ticket + "\",\"osr_device_id\":\"" + deviceId + "\"}";
+        request.Headers.TryAddWithoutValidation("Authorization", header);
+        var response = await fixture.Http.SendAsync(request);
+        return (response.StatusCode, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement);
     }
 
     /// <summary>Reads the step-3 body as the app does: the text between the first blank line and the next, split at "&amp;".</summary>

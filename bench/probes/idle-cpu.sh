@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Starts the app, lets it settle, then prints the CPU share it uses over a quiet window (percent of one core).
+# Usage: bench/probes/idle-cpu.sh [--warmup SECONDS] [--seconds SECONDS] [app options ...]
+# Runs under a private Xvfb when no display is set. Nothing is clicked: the figure is the idle cost of what shows.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+warmup=20
+seconds=20
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --warmup) warmup=$2; shift 2 ;;
+    --seconds) seconds=$2; shift 2 ;;
+    *) break ;;
+  esac
+done
+
+dotnet build src/Tavix.Desktop -c Release -nologo -v quiet >/dev/null
+data=$(mktemp -d)
+pids=()
+cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; rm -rf "$data"; }
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  fifo="$data/display"
+  mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
+  pids+=($!)
+  read -r -t 15 display_number < "$fifo"
+  export DISPLAY=":$display_number"
+fi
+
+dotnet src/Tavix.Desktop/bin/Release/net10.0/Tavix.Desktop.dll --data-dir "$data/app" "$@" >/dev/null 2>&1 &
+app=$!
+pids=("$app" "${pids[@]}")
+sleep "$warmup"
+ticks() { awk '{print $14 + $15}' "/proc/$app/stat"; }
+hz=$(getconf CLK_TCK)
+before=$(ticks)
+sleep "$seconds"
+after=$(ticks)
+awk -v t=$((after - before)) -v hz="$hz" -v s="$seconds" 'BEGIN { printf "idle CPU: %.1f %% of one core over %d s\n", 100 * t / hz / s, s }'
