@@ -19,7 +19,7 @@ Application.Configure(options.DataDirectory ?? Application.DefaultDataFolder(), 
 // What another app would hand over at launch, and the backend: a configured one, or the embedded server started off the main thread.
 LaunchHandOver.Extras = new[] { ("namestring", options.QrCatalogue), ("KEY", options.MasterUser) }
     .Where(v => !string.IsNullOrEmpty(v.Item2)).ToDictionary(v => v.Item1, v => v.Item2!);
-await using var backend = BackendStart.Begin(options, DesktopConfiguration.Build());
+await using var backend = BackendStart.Begin(options, DesktopConfiguration.Build(), Console.Error);
 
 IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room) : new ShowcaseBootstrap(options.Showcase, options.Room);
-return new DesktopHost(options).Run(app);
+return new DesktopHost(options, Console.Error).Run(app);

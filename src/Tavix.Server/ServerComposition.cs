@@ -3,6 +3,7 @@ using Tavix.Server.Api;
 using Tavix.Server.Auth;
 using Tavix.Server.Catalogue;
 using Tavix.Server.Configuration;
+using Tavix.Server.Console;
 using Tavix.Server.Filters;
 using Tavix.Server.Hosting;
 using Tavix.Server.Mail;
@@ -46,11 +47,14 @@ public static class ServerComposition
         builder.Services.AddHostedService(services => services.GetRequiredService<MailSubmission>());
         builder.Services.AddSingleton<OfferStore>();
         builder.Services.AddSingleton<OfferUploadLimit>();
+        builder.Services.AddSingleton<QrCounters>();
         builder.Services.AddSingleton<FilterStore>();
         builder.Services.AddSingleton<DemoSeeder>();
+        builder.Services.AddSingleton<DemoOffers>();
         builder.Services.AddSingleton<AssetSources>();
         builder.Services.AddSingleton<ResourceGenerator>();
         builder.Services.AddHostedService<AssetPregeneration>();
+        builder.Services.AddTavixConsole(settings);
     }
 
     /// <summary>Maps the health check and every feature under the paths of both client flavours.</summary>
@@ -74,6 +78,8 @@ public static class ServerComposition
             signed.MapOffers();
             signed.MapFilters();
         }
+
+        app.MapTavixConsole();
     }
 
     /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>
@@ -87,9 +93,9 @@ public static class ServerComposition
 
         PrivateFolder.MakeOwnerOnly(settings.DatabasePath, isFolder: false);
         var seeder = app.Services.GetRequiredService<DemoSeeder>();
-        if (settings.Seed)
+        if (settings.Seed && seeder.SeedIfEmpty())
         {
-            seeder.SeedIfEmpty();
+            app.Services.GetRequiredService<DemoOffers>().Seed();
         }
 
         seeder.SyncGeneratedPasswords(app.Services.GetRequiredService<StartupState>().SecretsCreated);

@@ -15,7 +15,7 @@ public class controllerReloadData : Behaviour
     public gestorBD? GBD { get; set; }
 
     /// <summary>When the catalogue was last refreshed; the creation of the component at first.</summary>
-    public DateTime fecha { get; set; } = DateTime.Now;
+    public DateTime fecha { get; set; } = Time.Now;
 
     private bool refreshing;
 
@@ -30,7 +30,7 @@ public class controllerReloadData : Behaviour
             return;
         }
 
-        var now = DateTime.Now;
+        var now = Time.Now;
         if (fecha < minimunDate)
         {
             fecha = now;
@@ -50,7 +50,7 @@ public class controllerReloadData : Behaviour
         {
             yield return TestSecureApi.RutinaTest();
             GBD!.rutinaReload = GBD.StartCoroutine(GBD.reloadDataOnline());
-            fecha = DateTime.Now;
+            fecha = Time.Now;
         }
         finally
         {

@@ -492,7 +492,7 @@ public class gestorBD : Behaviour, IAppStart
     {
         if (pending.IsCompletedSuccessfully)
         {
-            AppSettings.Current = pending.Result;
+            AppSettings.Current = pending.CompletedResult();
             ArranqueConfiguracion.crearConfiguracion(Config.Instance.currentClient);
             return;
         }

@@ -222,6 +222,13 @@ public partial class ControllerProducts
         }
 
         CI?.DisableBlockInterfaceAndObject();
+        if (!fallo && p.isCabinet() && !p.es2D && CDA!.objeto.Exists())
+        {
+            // A cabinet module is sized into a wall first; the wall comes back through createCabinet.
+            Cabinet.Instance.loadInterface(p, CI, CDA.objeto!, this, CDA);
+            yield break;
+        }
+
         var model = fallo ? null : construirModelo(p);
         if (model is null)
         {

@@ -54,7 +54,7 @@ public sealed class OAuthSigner
     public string oauthNonce { get; } = Guid.NewGuid().ToString("N");
 
     /// <summary>Whole seconds since 1970-01-01 UTC when the signer was made.</summary>
-    public string oauthTimeStamp { get; } = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+    public string oauthTimeStamp { get; } = Time.WallClock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The parameters to sign, already percent-encoded, ordered by name.</summary>
     public SortedDictionary<string, string> urlParamsDictionary { get; } = new(StringComparer.Ordinal);

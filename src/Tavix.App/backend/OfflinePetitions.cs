@@ -74,7 +74,7 @@ public static partial class OfflinePetitions
     // Copied rather than moved: until the new queue replaces the file atomically, the original stays where it was.
     private static void KeepUnreadableCopy(string error)
     {
-        var aside = $"{path}.{DateTime.Now:yyyyMMddHHmmssfff}.damaged";
+        var aside = $"{path}.{Time.Now:yyyyMMddHHmmssfff}.damaged";
         File.Copy(path, aside, overwrite: false);
         Log.Error($"Queue file unreadable ({error}), kept as {aside}");
         attentionCount++;

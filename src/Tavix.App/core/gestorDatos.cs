@@ -144,10 +144,10 @@ public class gestorDatos : Behaviour
     public string getNameSubCategory(string id) => listaSubCategorias.Find(s => s.id == id)?.NombreCategoria ?? MissingName;
 
     /// <summary>Picture date of category <paramref name="id"/>; now when there is none.</summary>
-    public DateTime getDateCategory(string id) => listaCategorias.Find(c => c.id == id)?.FechaActualizacionImagen ?? DateTime.Now;
+    public DateTime getDateCategory(string id) => listaCategorias.Find(c => c.id == id)?.FechaActualizacionImagen ?? Time.Now;
 
     /// <summary>Picture date of subcategory <paramref name="id"/>; now when there is none.</summary>
-    public DateTime getDateSubCategory(string id) => listaSubCategorias.Find(s => s.id == id)?.FechaActualizacionImagen ?? DateTime.Now;
+    public DateTime getDateSubCategory(string id) => listaSubCategorias.Find(s => s.id == id)?.FechaActualizacionImagen ?? Time.Now;
 
     /// <summary>Tells every listener of <see cref="eventoColores"/>; one that fails does not stop the others.</summary>
     public void raiseEventoColores()

@@ -107,6 +107,9 @@ public sealed class AppScene
     /// <summary>The screen controller.</summary>
     public ControllerInterface Interface { get; }
 
+    /// <summary>The video-wall sizing.</summary>
+    public Cabinet Cabinet { get; private set; } = null!;
+
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
@@ -134,6 +137,7 @@ public sealed class AppScene
         scene.WireReferences();
         ButtonActions.Wire(scene);
         PlacementSceneBuilder.Build(scene);
+        scene.Cabinet = CabinetWiring.Wire(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         IconWiring.Wire(scene);

@@ -211,6 +211,12 @@ internal sealed class PhoneLayout
     /// <summary>Video of the photo and video panel.</summary>
     public Button PanelVideo { get; set; } = null!;
 
+    /// <summary>The video-wall sizing window.</summary>
+    public Tavix.App.ar.CabinetLayout Cabinet { get; } = new();
+
+    /// <summary>Cancel of the video-wall sizing window.</summary>
+    public Button CabinetCancel { get; set; } = null!;
+
     /// <summary>Builds the whole layout under a new canvas, hidden until the screen controller loads it.</summary>
     public static PhoneLayout Build()
     {
@@ -226,6 +232,7 @@ internal sealed class PhoneLayout
         FrameScreensLayout.BuildShare(layout, root);
         DemoScreenLayout.Build(layout, root);
         FrameScreensLayout.BuildForm(layout, root);
+        CabinetPopUpLayout.Build(layout, root);
         OverlayLayout.Build(layout, root);
         return layout;
     }

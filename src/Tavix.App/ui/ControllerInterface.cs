@@ -300,13 +300,18 @@ public partial class ControllerInterface : Behaviour, IScreenController
         GPC?.selectIpad(false);
         CPI?.loadIpad(false);
         controllerP?.selectIpad(false);
+        if (Cabinet.HasInstance)
+        {
+            Cabinet.Instance.selectIpad(false);
+        }
+
         GC?.selectIpad(false);
         GCa?.selectIpad(false);
         SC?.loadIpad(false);
         SC?.changeScroll();
         ProductIsSelected(false, false, false);
         NotFavorite();
-        foreach (var hidden in new[] { layout.loadALL, layout.canvasProducColocar, layout.canvasProducSelected, layout.popUpReset, layout.panelBlockAll, layout.panelFuncionalitiesRecordAndCapture, layout.panelCargarVideo })
+        foreach (var hidden in new[] { layout.loadALL, layout.canvasProducColocar, layout.canvasProducSelected, layout.popUpReset, layout.panelBlockAll, layout.panelFuncionalitiesRecordAndCapture, layout.panelCargarVideo, Cabinet.HasInstance ? Cabinet.Instance.popUpCabinet : null })
         {
             SetActive(hidden, false);
         }

@@ -12,14 +12,18 @@ namespace Tavix.Desktop.Backend;
 internal sealed class BackendStart : IAsyncDisposable
 {
     private readonly Task<EmbeddedBackend>? embedded;
+    private readonly TextWriter errors;
 
-    private BackendStart(Task<EmbeddedBackend>? embedded) => this.embedded = embedded;
+    private BackendStart(Task<EmbeddedBackend>? embedded, TextWriter errors) => (this.embedded, this.errors) = (embedded, errors);
 
     /// <summary>Whether the app talks to a remote backend instead of the embedded one.</summary>
     public bool IsRemote => embedded is null;
 
     /// <summary>Sets up the settings for <paramref name="options"/> and <paramref name="configuration"/>; the data folder must be configured.</summary>
-    public static BackendStart Begin(HostOptions options, IConfiguration configuration)
+    /// <param name="options">The command line.</param>
+    /// <param name="configuration">The app's configuration.</param>
+    /// <param name="errors">Where a server that failed to start is reported at the end (the program's standard error); none reports nothing.</param>
+    public static BackendStart Begin(HostOptions options, IConfiguration configuration, TextWriter? errors = null)
     {
         var client = ClientSettings.ClientOf(options.Client, configuration);
         var remote = options.BackendUrl ?? configuration[ClientSettings.Section + ":Backend"];
@@ -27,7 +31,7 @@ internal sealed class BackendStart : IAsyncDisposable
         {
             AppSettings.Current = ClientSettings.FromConfiguration(remote, configuration, client);
             AppSettings.Pending = null;
-            return new BackendStart(null);
+            return new BackendStart(null, errors ?? TextWriter.Null);
         }
 
         // The address is known before the server starts, so every base of the configuration is right from the first scene on.
@@ -38,7 +42,7 @@ internal sealed class BackendStart : IAsyncDisposable
         known.TavixBackend = known.KestruneBackend = address;
         AppSettings.Current = known;
         AppSettings.Pending = SettingsOf(start, configuration, client);
-        return new BackendStart(start);
+        return new BackendStart(start, errors ?? TextWriter.Null);
     }
 
     /// <summary>Stops the embedded server, when one was started.</summary>
@@ -56,7 +60,7 @@ internal sealed class BackendStart : IAsyncDisposable
         catch (Exception ex)
         {
             // A server that never started has nothing to stop; the app already told the user it could not connect.
-            Console.Error.WriteLine("The embedded backend did not start: " + ex.GetBaseException().Message);
+            errors.WriteLine("The embedded backend did not start: " + ex.GetBaseException().Message);
         }
     }
 

@@ -6,7 +6,9 @@ using Tavix.Platform.Imaging;
 namespace Tavix.Desktop.Host;
 
 /// <summary>The window: opens it, runs frames (<see cref="FrameLoop"/>) until it closes or the app quits, minimises it when the app goes to the background.</summary>
-internal sealed class DesktopHost(HostOptions options)
+/// <param name="options">The command line.</param>
+/// <param name="errors">Where the host reports what stops it from running (the program's standard error).</param>
+internal sealed class DesktopHost(HostOptions options, TextWriter errors)
 {
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
@@ -20,7 +22,7 @@ internal sealed class DesktopHost(HostOptions options)
         ScriptedInput? script = null;
         if (options.ScriptPath is { } scriptPath && (script = ScriptedInput.Load(scriptPath, out var error)) is null)
         {
-            Console.Error.WriteLine(error);
+            errors.WriteLine(error);
             return 2;
         }
 
@@ -28,7 +30,7 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.InitWindow(options.Width, options.Height, "Tavix");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened (is a display available?).");
+            errors.WriteLine("The window could not be opened (is a display available?).");
             return 1;
         }
 

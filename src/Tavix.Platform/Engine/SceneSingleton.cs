@@ -12,7 +12,29 @@ namespace Tavix.Platform.Engine;
 /// </remarks>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
-    private static T? instance;
+    // One registration per world: tests run worlds side by side on several threads, each with its own instance.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, T> Registered = new();
+
+    private static T? instance
+    {
+        get => World.Current is { } world && Registered.TryGetValue(world, out var t) ? t : null;
+        set
+        {
+            if (World.Current is not { } world)
+            {
+                return;
+            }
+
+            if (value is null)
+            {
+                Registered.Remove(world);
+            }
+            else
+            {
+                Registered.AddOrUpdate(world, value);
+            }
+        }
+    }
 
     /// <summary>The registered instance, created on demand.</summary>
     public static T Instance

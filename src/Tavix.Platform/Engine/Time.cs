@@ -15,6 +15,16 @@ public static class Time
     /// <summary>Number of frames started so far.</summary>
     public static long FrameCount => World.Require().Timing.FrameCount;
 
+    /// <summary>
+    /// The date clock of the current world: the system's unless the host or a test registered a
+    /// <see cref="TimeProvider"/> in <see cref="World.Services"/>; the system's off the loop's thread.
+    /// </summary>
+    /// <remarks>Read it on the loop's thread and hand the provider to work that runs elsewhere.</remarks>
+    public static TimeProvider WallClock => World.Current?.Services.Find<TimeProvider>() ?? TimeProvider.System;
+
+    /// <summary>The local date and time of <see cref="WallClock"/>.</summary>
+    public static DateTime Now => DateTime.SpecifyKind(WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
+
     /// <summary>Clock time in seconds, independent of frames.</summary>
     public static double RealtimeSinceStartup => World.Require().Clock.Now - World.Require().Timing.ClockOrigin;
 }

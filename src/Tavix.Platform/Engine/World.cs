@@ -54,6 +54,9 @@ public sealed class World : IDisposable
     /// <summary>Frame timing, also readable through <see cref="Time"/>.</summary>
     public FrameTiming Timing { get; } = new();
 
+    /// <summary>The services of this run (device, permissions, screen capture, settings, the wall clock), registered by the host or a test.</summary>
+    public ServiceContainer Services { get; } = new();
+
     /// <summary>Longest frame the loop accounts for; a longer stall (debugger, suspend) is cut to this.</summary>
     public double MaximumDeltaTime { get; set; } = 0.25;
 

@@ -64,6 +64,9 @@ public sealed class ServerSettings
     /// <summary>The window of <see cref="OfferUploadsPerWindow"/>, in seconds.</summary>
     public int OfferUploadWindowSeconds { get; set; } = 600;
 
+    /// <summary>Link scheme of the app (its store id); a printed QR catalogue code holds this scheme + "://" + the code id.</summary>
+    public string AppLinkScheme { get; set; } = "com.tavix.catalogo";
+
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
 

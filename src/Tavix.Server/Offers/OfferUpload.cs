@@ -87,6 +87,15 @@ public sealed class OfferUpload : IDisposable
         }
     }
 
+    /// <summary>A body made on the server itself (the demo offers) written into a new file of <paramref name="folder"/>.</summary>
+    public static OfferUpload FromBytes(string folder, byte[] body)
+    {
+        Directory.CreateDirectory(folder);
+        var path = System.IO.Path.Combine(folder, Guid.NewGuid().ToString("N") + ".part");
+        File.WriteAllBytes(path, body);
+        return new OfferUpload(path, body.Length, Convert.ToHexStringLower(SHA256.HashData(body)));
+    }
+
     /// <summary>Removes the temporary file if it is still there.</summary>
     public void Dispose() => File.Delete(Path);
 }

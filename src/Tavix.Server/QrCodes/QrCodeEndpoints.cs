@@ -1,4 +1,5 @@
 using Tavix.Server.Api;
+using Tavix.Server.Auth;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.QrCodes;
@@ -9,9 +10,9 @@ public static class QrCodeEndpoints
     /// <summary>Maps "calltoaction" (GET, PUT) and "recomendados".</summary>
     public static void MapQrCodes(this RouteGroupBuilder signed)
     {
-        signed.MapGet("/calltoaction", (Database database, string? id) =>
-            Find(database, id ?? "") is { } code ? Envelope.Ok(code) : Envelope.Error(Envelope.NotFound, "No existe el código"));
-        signed.MapPut("/calltoaction", UpdateCounters);
+        signed.MapGet("/calltoaction", (HttpContext http, Database database, string? id) =>
+            Find(database, id ?? "", Caller.Of(http)) is { } code ? Envelope.Ok(code) : Envelope.Error(Envelope.NotFound, "No existe el código"));
+        signed.MapPut("/calltoaction", CountDownload);
         signed.MapGet("/recomendados", (Database database, string? id) =>
         {
             using var connection = database.Open();
@@ -21,7 +22,8 @@ public static class QrCodeEndpoints
         });
     }
 
-    private static object? Find(Database database, string id)
+    /// <summary>The code record; its company's contact address only for that company's own users and the master account.</summary>
+    private static object? Find(Database database, string id, Caller caller)
     {
         using var connection = database.Open();
         return connection.QuerySingle(
@@ -33,7 +35,7 @@ public static class QrCodeEndpoints
                 numeroDescargas = r.Integer("numero_descargas"),
                 maximoDescargas = r.Integer("maximo_descargas"),
                 descargasExcedidas = r.Integer("descargas_excedidas"),
-                mail = r.TextOrEmpty("mail"),
+                mail = CompanyAccess.CanChange(caller, r.TextOrEmpty("id_empresa")) ? r.TextOrEmpty("mail") : "",
                 avisosPersonalizados = r.TextOrEmpty("avisos_personalizados"),
                 bloquearDescargas = r.FlagText("bloquear_descargas"),
             },
@@ -41,24 +43,27 @@ public static class QrCodeEndpoints
     }
 
     /// <summary>
-    /// Takes the counters the app sends, but never lets them go down: a client cannot reset a code's downloads to
-    /// get past its maximum.
+    /// One metered download through the code, counted by the backend's rule by one, whatever counter values the app
+    /// sends (it sends its local copy). Only the code's own QR catalogue caller may count: nobody else can move a
+    /// code's counters, let alone set them to block the code for good.
     /// </summary>
-    private static async Task<IResult> UpdateCounters(HttpContext http, Database database)
+    private static async Task<IResult> CountDownload(HttpContext http, QrCounters counters)
     {
         var form = await FormBody.ReadAsync(http.Request);
-        if (form is null || !int.TryParse(form.Value("numeroDescargas"), out var downloads) || !int.TryParse(form.Value("descargasExcedidas"), out var excess))
+        if (form is null || !int.TryParse(form.Value("numeroDescargas"), out _) || !int.TryParse(form.Value("descargasExcedidas"), out _))
         {
             return Envelope.Invalid("Contadores no válidos");
         }
 
-        using var connection = database.Open();
-        var changed = connection.Execute(
-            """
-            UPDATE qr_codes SET numero_descargas = MAX(numero_descargas, $n), descargas_excedidas = MAX(descargas_excedidas, $x)
-            WHERE id = $id
-            """,
-            ("$n", downloads), ("$x", excess), ("$id", form.Value("id")));
-        return changed == 1 ? Envelope.Ok(null) : Envelope.Error(Envelope.NotFound, "No existe el código");
+        var id = form.Value("id");
+        var caller = Caller.Of(http);
+        if (caller.Kind != CallerKind.QrCode || !caller.Is(id))
+        {
+            return Envelope.ForbiddenAnswer();
+        }
+
+        return await counters.CountDownloadAsync(id, http.RequestAborted) is { } count
+            ? Envelope.Ok(new { numeroDescargas = count.Downloads, descargasExcedidas = count.Excess })
+            : Envelope.Error(Envelope.NotFound, "No existe el código");
     }
 }

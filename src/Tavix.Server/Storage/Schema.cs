@@ -217,6 +217,14 @@ public static class Schema
         ALTER TABLE offers ADD COLUMN stored_bytes INTEGER NOT NULL DEFAULT 0;
         CREATE INDEX offers_uploader ON offers(uploaded_by);
         """,
+        """
+        CREATE TABLE console_offer_summaries (
+            offer_id TEXT PRIMARY KEY REFERENCES offers(id) ON DELETE CASCADE,
+            rooms INTEGER NOT NULL,
+            products INTEGER NOT NULL,
+            photos_sent INTEGER NOT NULL);
+        CREATE INDEX offers_company_received ON offers(id_empresa, received_at);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

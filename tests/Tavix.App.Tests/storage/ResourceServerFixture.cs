@@ -14,7 +14,25 @@ public sealed class ResourceServerFixture : IAsyncLifetime, ILoggerProvider
     public RunningTavixServer Server { get; private set; } = null!;
 
     /// <summary>Resource downloads served so far.</summary>
-    public int Downloads => requests.Count(r => r.Contains("/getresources", StringComparison.Ordinal));
+    /// <remarks>
+    /// The server logs a request just after its answer has gone out, so the count can trail the client by a moment
+    /// (long under load): it is read once it has stayed the same for 50 ms.
+    /// </remarks>
+    public int Downloads
+    {
+        get
+        {
+            int seen;
+            do
+            {
+                seen = Served();
+            }
+            while (SpinWait.SpinUntil(() => Served() != seen, 50));
+            return seen;
+        }
+    }
+
+    private int Served() => requests.Count(r => r.Contains("/getresources", StringComparison.Ordinal));
 
     /// <inheritdoc />
     public async Task InitializeAsync() =>

@@ -51,6 +51,25 @@ public sealed class FilterAdministrationTests(ServerFixture server) : IClassFixt
     }
 
     [Fact]
+    public async Task AQrCodeCallerCannotChangeTheFiltersOfItsOwnCompany()
+    {
+        var qr = new TestApiClient(server, Api.Flavours.Tavix);
+        await qr.ExchangeAsync("callToActionNorteTienda");
+        var before = (await qr.GetAsync("filtro?idempresa=audiovisuales_norte")).Json.GetProperty("objeto").GetRawText();
+        var anyFilter = JsonDocument.Parse(before).RootElement[0].GetProperty("idfiltro").GetString();
+
+        var statuses = new[]
+        {
+            (await qr.SendTextAsync(HttpMethod.Post, "filtro?" + Batch(new[] { new { nombre = "Intruso", idsubcategoria = "x" } }, "audiovisuales_norte"), "")).Status,
+            (await qr.SendTextAsync(HttpMethod.Put, "filtro", Batch(new[] { new { nombre = "Intruso", idfiltro = anyFilter } }, "audiovisuales_norte"))).Status,
+            (await qr.SendTextAsync(HttpMethod.Delete, "filtro?" + Batch(new[] { new { idfiltro = anyFilter } }, "audiovisuales_norte"), "")).Status,
+        };
+
+        Assert.All(statuses, s => Assert.Equal(HttpStatusCode.Forbidden, s));
+        Assert.Equal(before, (await qr.GetAsync("filtro?idempresa=audiovisuales_norte")).Json.GetProperty("objeto").GetRawText());
+    }
+
+    [Fact]
     public async Task ABatchWithOneForeignItemChangesNothing()
     {
         var client = await server.DemoAsync();

@@ -189,6 +189,6 @@ public partial class controllerIcon : Behaviour
         }
 
         tablaImagenes[file] = CacheFile.ToSprite(decode.Result);
-        StartCoroutine(CacheFile.Stamp(local, CacheFile.Write(local, www.Data), () => DateTime.Now));
+        StartCoroutine(CacheFile.Stamp(local, CacheFile.Write(local, www.Data), () => Time.Now));
     }
 }

@@ -113,5 +113,5 @@ public class TaskDownloadImages : Behaviour
 
     /// <summary>The queue's date stamp: about a second after the file has been written, its creation date becomes the current time.</summary>
     public IEnumerator rutinaChangeCreationTime(string urlLocal, BackgroundWork<bool> write) =>
-        CacheFile.Stamp(urlLocal, write, () => DateTime.Now);
+        CacheFile.Stamp(urlLocal, write, () => Time.Now);
 }

@@ -1,5 +1,6 @@
 using Tavix.App.backend;
 using Tavix.App.core;
+using Tavix.Platform.Engine;
 
 namespace Tavix.App.storage;
 
@@ -19,7 +20,7 @@ public class controllerRegistroBD : LoaderComponent
 
         var registro = new Registro
         {
-            FechaInicioSesion = DateTime.Now,
+            FechaInicioSesion = Time.Now,
             idDispositivo = uniqueId,
             correo = user.id,
             idEmpresa = user.idEmpresa,

@@ -1,0 +1,6 @@
+namespace Tavix.Server.Console.Offers;
+
+/// <summary>A whole offer: its header and its rooms.</summary>
+/// <param name="Header">Header and counts.</param>
+/// <param name="Rooms">Rooms in visit order.</param>
+public sealed record OfferDetail(OfferHeaderView Header, IReadOnlyList<OfferRoom> Rooms);
