@@ -48,6 +48,7 @@ public sealed class ShowroomOutcomeTests : IAsyncLifetime
             {
                 case Failure.ServerError:
                     // A file where the offers folder should be: the backend cannot store the offer and answers 500.
+                    Directory.Move(offers, offers + ".aside");
                     File.WriteAllText(offers, "");
                     break;
                 case Failure.NoConnection:
@@ -74,6 +75,7 @@ public sealed class ShowroomOutcomeTests : IAsyncLifetime
 
         // The next start offers to continue the visit; continued and ended again, it reaches the backend.
         File.Delete(offers);
+        Directory.Move(offers + ".aside", offers);
         using (var app = HeadlessApp.Start(data, server.AppSettings()))
         {
             var visit = new Visit(app);
@@ -86,7 +88,7 @@ public sealed class ShowroomOutcomeTests : IAsyncLifetime
             Assert.True(visit.Layout.roomSummaryPanel.listaRespuestas[0].IsOn);
             visit.End();
             Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
-            var stored = Assert.Single(AppAndServer.StoredOffers(server.DataFolder));
+            var stored = Assert.Single(AppAndServer.StoredOffers(server.DataFolder, "C-9"));
             Assert.Single(Directory.GetFiles(stored, "*.jpg"));
         }
     }

@@ -64,7 +64,7 @@ public sealed class ShowroomVisitTests : AppAndServer
 
         Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
         Assert.Empty(OfflinePetitions.petitions);
-        var folder = Assert.Single(StoredOffers(Server.DataFolder));
+        var folder = Assert.Single(StoredOffers(Server.DataFolder, "C-77"));
         using var body = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "body.json")));
         var root = body.RootElement;
         Assert.Equal(["clientdata", "roomsproducts", "roomsconfiguration", "photosdescriptions", "photosimages"], root.EnumerateObject().Select(m => m.Name));

@@ -2,6 +2,7 @@ using Tavix.App.accounts;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
+using Tavix.App.media;
 using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.App.ui;
@@ -113,6 +114,9 @@ public sealed class AppScene
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
+    /// <summary>The photo of the room and its sharing.</summary>
+    public (CapturePhoto Capture, SharePhoto Share) Photo { get; private set; }
+
     /// <summary>The showroom visit flow.</summary>
     public ShowRoomController ShowRoom { get; private set; } = null!;
 
@@ -140,6 +144,7 @@ public sealed class AppScene
         scene.Cabinet = CabinetWiring.Wire(scene);
         scene.Accounts = AccountsScene.Wire(scene);
         scene.ShowRoom = ShowRoomScene.Wire(scene);
+        scene.Photo = SharePhotoScene.Wire(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         managers.SetActive(true);

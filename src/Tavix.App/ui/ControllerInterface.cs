@@ -296,6 +296,8 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CP?.selectIpad(false);
+        SP?.selectIpad(false);
         CF?.selectIpad(false);
         GPC?.selectIpad(false);
         CPI?.loadIpad(false);

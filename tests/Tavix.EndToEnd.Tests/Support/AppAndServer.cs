@@ -36,9 +36,10 @@ public abstract class AppAndServer : IAsyncLifetime
         app.RunUntil(() => app.Settled && !app.Login.demoOn && app.Messages.Count >= shown + 2);
     }
 
-    /// <summary>The folders of the offers a backend with data folder <paramref name="serverData"/> has stored (its working folders left out).</summary>
-    internal static string[] StoredOffers(string serverData) =>
-        [.. Directory.GetDirectories(Path.Combine(serverData, "offers")).Where(d => !Path.GetFileName(d).StartsWith('.'))];
+    /// <summary>The folders of the offers for client <paramref name="client"/> that a backend with data folder <paramref name="serverData"/> has stored.</summary>
+    internal static string[] StoredOffers(string serverData, string client) =>
+        [.. Directory.GetDirectories(Path.Combine(serverData, "offers"))
+            .Where(d => File.Exists(Path.Combine(d, "body.json")) && File.ReadAllText(Path.Combine(d, "body.json")).Contains($"\"cliente\":\"{client}\"", StringComparison.Ordinal))];
 
     /// <summary>Names of the files of a folder of the data folder such as "/TAVIX/datos/"; none when it is missing.</summary>
     internal string[] Files(string relative) =>
