@@ -41,6 +41,8 @@ public static class ServerComposition
         builder.Services.AddSingleton<CompanyAccess>();
         builder.Services.AddSingleton<CatalogueReader>();
         builder.Services.AddSingleton<RestoreCodes>();
+        builder.Services.AddSingleton<RestoreLimits>();
+        RestoreLimits.AddPolicies(builder.Services, settings);
         builder.Services.AddSingleton<Outbox>();
         builder.Services.AddSingleton<MailSender>();
         builder.Services.AddSingleton<MailSubmission>();
@@ -80,6 +82,9 @@ public static class ServerComposition
         }
 
         app.MapTavixConsole();
+
+        // After the console's routing, so the limiter sees which endpoint (and policy) a request goes to.
+        app.UseRateLimiter();
     }
 
     /// <summary>Creates or migrates the schema, seeds the demo catalogue when enabled, and writes the client settings file.</summary>

@@ -99,7 +99,8 @@ public partial class ControllerProducts
         var colour = ColorFondoBoton(GD.currentCompany);
         for (var i = 0; i < objectSelected.Count; i++)
         {
-            var button = BuildButton(objectSelected[i], i, colour, container);
+            var index = i;
+            var button = BuildButton(objectSelected[i], () => CI?.SelectProduct(index), colour, container);
             ButtomsProducts.Add(button);
             posicionateObject(button, i, objectSelected.Count, container);
         }
@@ -132,10 +133,11 @@ public partial class ControllerProducts
     private int SavedOrder() =>
         currentSubcategoria is not null && GD.filtrosProductos.TryGetValue(currentSubcategoria.id, out var k) ? k : currentOrderProducts;
 
-    private SceneObject BuildButton(Product p, int i, Color colour, RectTransform? container)
+    /// <summary>A product button for <paramref name="p"/> in <paramref name="container"/>: price, name, picture and offline download, <paramref name="select"/> on a tap.</summary>
+    public SceneObject BuildButton(Product p, Action select, Color colour, RectTransform? container)
     {
         var button = Resources.Instantiate(p.price == 0 ? productButtonNotPrice : productButtonPrice, container);
-        ProductButtons.Bind(button, p, colour, CImagenes, CDS, () => CI?.SelectProduct(i));
+        ProductButtons.Bind(button, p, colour, CImagenes, CDS, select);
         return button;
     }
 }

@@ -323,5 +323,5 @@ public partial class ControllerProducts
 
     /// <summary>The object that carries the model's video player, or null.</summary>
     private static SceneObject? VideoSurface(SceneObject g) =>
-        g.GetComponentInChildren<VideoPlayer>(includeInactive: true)?.SceneObject;
+        VideoSurfaces.First(g);
 }

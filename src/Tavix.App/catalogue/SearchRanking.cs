@@ -6,11 +6,11 @@ namespace Tavix.App.catalogue;
 /// <remarks>
 /// Each word narrows what the words before it left and reorders it by its own priority; equal priorities keep the
 /// previous order, so the final order is by the last word, ties broken by the earlier ones. Linear in the catalogue
-/// for each word: the names of brands, types and filter values are searched once per word, not once per product.
+/// for each word: the names of brands, types and filter values are searched once per word, not once per product, and
+/// every text is compared in its case-folded form (<see cref="FoldedText"/>).
 /// </remarks>
 public static class SearchRanking
 {
-    private const StringComparison Comparison = StringComparison.InvariantCultureIgnoreCase;
     private const int Priorities = 3;
 
     /// <summary>The products of <paramref name="catalogue"/> matching every word of <paramref name="text"/>, ordered by match.</summary>
@@ -33,13 +33,14 @@ public static class SearchRanking
     /// <summary>The products of <paramref name="catalogue"/> paired with their priority for one word; those that do not match are left out.</summary>
     public static List<OrderedProduct> Prioritise(string word, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
     {
-        var filterIds = Ids(subFiltros, f => f.nombre, f => f.idsubfiltro, word);
-        var categoryIds = Ids(categorias, c => c.NombreCategoria, c => c.id, word);
-        var typeIds = Ids(subCategorias, s => s.NombreCategoria, s => s.id, word);
+        var folded = FoldedText.Fold(word);
+        var filterIds = Ids(subFiltros, f => f.nombre, f => f.idsubfiltro, folded);
+        var categoryIds = Ids(categorias, c => c.NombreCategoria, c => c.id, folded);
+        var typeIds = Ids(subCategorias, s => s.NombreCategoria, s => s.id, folded);
         var matches = new List<OrderedProduct>(catalogue.Count);
         foreach (var product in catalogue)
         {
-            var priority = product.checkFilterWithPriority(word, filterIds, categoryIds, typeIds);
+            var priority = product.PriorityOfFolded(folded, filterIds, categoryIds, typeIds);
             if (priority >= 0)
             {
                 matches.Add(new OrderedProduct(product, priority));
@@ -67,12 +68,12 @@ public static class SearchRanking
         return sorted;
     }
 
-    private static HashSet<string> Ids<T>(IEnumerable<T> records, Func<T, string?> name, Func<T, string> id, string word)
+    private static HashSet<string> Ids<T>(IEnumerable<T> records, Func<T, string?> name, Func<T, string> id, string foldedWord)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var record in records)
         {
-            if (StringExtensions.Contains(name(record), word, Comparison))
+            if (FoldedText.Fold(name(record)).Contains(foldedWord, StringComparison.Ordinal))
             {
                 ids.Add(id(record));
             }

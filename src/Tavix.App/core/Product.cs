@@ -12,6 +12,9 @@ namespace Tavix.App.core;
 /// </remarks>
 public class Product : Behaviour
 {
+    private FoldedText foldedName;
+    private FoldedText foldedDescription;
+
     /// <summary>The placed object is the selected one.</summary>
     public bool isSelected { get; set; } = true;
 
@@ -160,9 +163,13 @@ public class Product : Behaviour
     /// <param name="subfiltrosIds">Ids of the company's filter values whose name contains the word.</param>
     /// <param name="categoriasIds">Ids of the categories whose name contains the word.</param>
     /// <param name="subcategoriasIds">Ids of the subcategories whose name contains the word.</param>
-    public int checkFilterWithPriority(string word, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds)
+    public int checkFilterWithPriority(string word, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds) =>
+        PriorityOfFolded(FoldedText.Fold(word), subfiltrosIds, categoriasIds, subcategoriasIds);
+
+    /// <summary>As <see cref="checkFilterWithPriority"/> for a word already folded (<see cref="FoldedText.Fold"/>), as a search of many products folds it once.</summary>
+    internal int PriorityOfFolded(string foldedWord, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds)
     {
-        if (StringExtensions.Contains(nameOfProduct, word, StringComparison.InvariantCultureIgnoreCase))
+        if (foldedName.Of(nameOfProduct).Contains(foldedWord, StringComparison.Ordinal))
         {
             return 0;
         }
@@ -172,12 +179,18 @@ public class Product : Behaviour
             return 1;
         }
 
-        if (subfiltrosIds.Count > 0 && subfiltros.Keys.Any(subfiltrosIds.Contains))
+        if (subfiltrosIds.Count > 0)
         {
-            return 1;
+            foreach (var id in subfiltros.Keys)
+            {
+                if (subfiltrosIds.Contains(id))
+                {
+                    return 1;
+                }
+            }
         }
 
-        return StringExtensions.Contains(descripcion, word, StringComparison.InvariantCultureIgnoreCase) ? 2 : -1;
+        return foldedDescription.Of(descripcion).Contains(foldedWord, StringComparison.Ordinal) ? 2 : -1;
     }
 
     /// <summary>True when the product is a video-wall cabinet module.</summary>
@@ -185,6 +198,23 @@ public class Product : Behaviour
 
     /// <summary>True for the kinds that take part in mount compatibility: screens, projector screens, mounts and stands.</summary>
     public bool isModuloSoporte() => tipologia is tipologia.monitor or tipologia.proyector or tipologia.soportem or tipologia.soportep;
+
+    /// <summary>
+    /// Whether this product's hole-pattern range, from <see cref="vesa"/> to <see cref="vesa2"/>, takes the pattern
+    /// <paramref name="sel1"/> or, failing that, <paramref name="sel2"/> of another product.
+    /// </summary>
+    /// <remarks>Each pattern is written as three parts joined by "_", the second and third being width and height in
+    /// millimetres; an empty or malformed pattern on either side means no fit.</remarks>
+    public bool CompareProductVesa(string sel1, string sel2)
+    {
+        if (!TryReadVesa(vesa, out var a, out var b) || !TryReadVesa(vesa2, out var c, out var d)
+            || !TryReadVesa(sel1, out var e, out var f) || !TryReadVesa(sel2, out var g, out var h))
+        {
+            return false;
+        }
+
+        return (a <= e && e <= c && b <= f && f <= d) || (a <= g && g <= c && b <= h && h <= d);
+    }
 
     /// <summary>Plays the audio source of the scene object named "Sound", when there is one.</summary>
     public void playSound() => World.Current?.Find("Sound")?.GetComponent<AudioSource>()?.Play();
@@ -204,6 +234,15 @@ public class Product : Behaviour
 
     /// <summary>Hash of the identifier.</summary>
     public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(identifier);
+
+    private static bool TryReadVesa(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = string.IsNullOrEmpty(text) ? [] : text.Split('_');
+        return parts.Length == 3
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out height);
+    }
 
     /// <inheritdoc />
     protected override void OnCloned(IReadOnlyDictionary<object, object> map) =>

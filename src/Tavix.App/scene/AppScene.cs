@@ -102,6 +102,9 @@ public sealed class AppScene
     /// <summary>The AR part of the camera view.</summary>
     public ArScene? Ar { get; private set; }
 
+    /// <summary>The tools of a placed product.</summary>
+    public ToolsScene Tools { get; private set; } = null!;
+
     /// <summary>The selected product's price and cart.</summary>
     public controllerDataInterface ProductData { get; }
 
@@ -145,6 +148,7 @@ public sealed class AppScene
         scene.Accounts = AccountsScene.Wire(scene);
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         scene.Photo = SharePhotoScene.Wire(scene);
+        scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         managers.SetActive(true);

@@ -10,6 +10,7 @@ public static class ModelComponentBuilders
     /// <summary>Registers the builders (once per process is enough; registering again replaces them).</summary>
     public static void Register()
     {
+        texturesInObject.Register();
         ModelComponents.Register(nameof(loadVideoOnStart), c =>
         {
             var v = c.Object.AddComponent<loadVideoOnStart>();

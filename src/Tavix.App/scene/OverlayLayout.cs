@@ -13,7 +13,6 @@ internal static class OverlayLayout
     {
         ResetConfirmation(layout, root);
         PhotoAndVideo(layout, root);
-        layout.Interface.panelCargarVideo = Waiting(root, "PanelCargarVideo", "Cargando vídeo…");
         layout.Interface.panelBlockAll = Waiting(root, "PanelBlockAll", null);
         MessagePanel(layout, root);
         LoadingScreen(layout);

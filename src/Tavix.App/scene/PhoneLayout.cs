@@ -211,6 +211,12 @@ internal sealed class PhoneLayout
     /// <summary>Video of the photo and video panel.</summary>
     public Button PanelVideo { get; set; } = null!;
 
+    /// <summary>The tools of the selected product.</summary>
+    public ToolsLayout ToolPanels { get; private set; } = null!;
+
+    /// <summary>The mount search panel.</summary>
+    public MountSearchLayout MountSearch { get; private set; } = null!;
+
     /// <summary>The video-wall sizing window.</summary>
     public Tavix.App.ar.CabinetLayout Cabinet { get; } = new();
 
@@ -232,6 +238,8 @@ internal sealed class PhoneLayout
         FrameScreensLayout.BuildShare(layout, root);
         DemoScreenLayout.Build(layout, root);
         FrameScreensLayout.BuildForm(layout, root);
+        layout.ToolPanels = ToolsLayout.Build(layout, root);
+        layout.MountSearch = MountSearchLayout.Build(layout, root);
         CabinetPopUpLayout.Build(layout, root);
         OverlayLayout.Build(layout, root);
         return layout;

@@ -19,6 +19,7 @@ internal sealed class SelectionHighlight : Behaviour
     private const float Margin = 0.06f;
     private const float Corner = 0.1f;
     private bool fitted;
+    private Bounds fittedBox;
 
     /// <summary>Brackets round the front (wall products) rather than an outline on the floor.</summary>
     public bool Brackets { get; set; }
@@ -52,10 +53,23 @@ internal sealed class SelectionHighlight : Behaviour
         Transform.LocalScale = new Vector3(0.9f + 0.1f * amount);
     }
 
+    /// <summary>Follows the model while shown: a new height, a quarter turn or a mount changes its box.</summary>
+    protected override void Update()
+    {
+        if (fitted && GetComponent<MeshRenderer>() is { Enabled: true } && GetComponent<MeshFilter>() is { } filter
+            && Transform.Parent is { ChildCount: > 1 } root && Moved(ModelBox(root), fittedBox))
+        {
+            filter.Mesh = Fit();
+        }
+    }
+
+    private static bool Moved(Bounds a, Bounds b) => Vector3.Distance(a.Min, b.Min) > 0.002f || Vector3.Distance(a.Max, b.Max) > 0.002f;
+
     private Mesh Fit()
     {
         var root = Transform.Parent!;
         var box = ModelBox(root);
+        fittedBox = box;
         if (Brackets)
         {
             var arm = MathF.Min(box.Size.X, box.Size.Y) * 0.22f;

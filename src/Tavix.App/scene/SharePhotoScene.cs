@@ -62,7 +62,7 @@ internal static class SharePhotoScene
         var card = Card(On(UiBuilder.Rect(dim.Transform, "Hoja"), 0.04f, 0.02f, 0.96f, 0.5f), "Tarjeta");
         On(Words(card, "Titulo", "Compartir foto", 31, AppTheme.Ink, bold: true).RectTransform, 0.07f, 0.86f, 0.93f, 0.97f);
         Choice(card, "Visor", "Abrir con el visor", AppIcons.OpenWith, 0.66f, () => share.Share(ShareTarget.OpenWithViewer));
-        Choice(card, "Carpeta", "Abrir la carpeta", AppIcons.Folder, 0.49f, () => share.Share(ShareTarget.OpenFolder));
+        Choice(card, "Carpeta", "Abrir la carpeta", AppIcons.FolderOpen, 0.49f, () => share.Share(ShareTarget.OpenFolder));
         Choice(card, "Correo", "Enviar por correo", AppIcons.Mail, 0.32f, () => share.Share(ShareTarget.AttachToMail));
         var status = Words(card, "Estado", "", 20, AppTheme.Muted);
         On(status.RectTransform, 0.07f, 0.15f, 0.93f, 0.3f);

@@ -154,6 +154,7 @@ public partial class ControllerInterface
         }
 
         CDI?.checkData();
+        CFun?.checkCurrentObject();
     }
 
     /// <summary>True when a product is selected or being placed.</summary>

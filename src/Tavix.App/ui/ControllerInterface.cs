@@ -97,6 +97,9 @@ public partial class ControllerInterface : Behaviour, IScreenController
     /// <summary>The login component.</summary>
     public ISignInScreens? login { get; set; }
 
+    /// <summary>The tools panel of the selected product.</summary>
+    public controllerFuncionalities? CFun { get; set; }
+
     /// <summary>The data loader that starts the app once the layout is ready.</summary>
     public IAppStart? GBD { get; set; }
 
@@ -298,6 +301,7 @@ public partial class ControllerInterface : Behaviour, IScreenController
         CDI?.selectIpad(false);
         CP?.selectIpad(false);
         SP?.selectIpad(false);
+        CFun?.selectIpad(false);
         CF?.selectIpad(false);
         GPC?.selectIpad(false);
         CPI?.loadIpad(false);

@@ -58,8 +58,23 @@ public sealed class InterfaceLayout
     /// <summary>Full-screen blocker shown while the interface waits.</summary>
     public SceneObject? panelBlockAll { get; set; }
 
-    /// <summary>Panel shown while a video loads.</summary>
+    /// <summary>The question asked when the selected product already shows media: load other media, remove it or cancel.</summary>
     public SceneObject? panelCargarVideo { get; set; }
+
+    /// <summary>The picture-and-video tool button.</summary>
+    public SceneObject? botonPlay { get; set; }
+
+    /// <summary>The colour tool button.</summary>
+    public SceneObject? botonColores { get; set; }
+
+    /// <summary>The texture tool button.</summary>
+    public SceneObject? botonTexture { get; set; }
+
+    /// <summary>The scale slider panel (never offered).</summary>
+    public SceneObject? panelSliderScala { get; set; }
+
+    /// <summary>The button of the scale slider (never offered).</summary>
+    public SceneObject? botonScala { get; set; }
 
     /// <summary>The photo and video panel.</summary>
     public SceneObject? panelFuncionalitiesRecordAndCapture { get; set; }

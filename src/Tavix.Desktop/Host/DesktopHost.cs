@@ -7,7 +7,7 @@ namespace Tavix.Desktop.Host;
 
 /// <summary>The window: opens it, runs frames (<see cref="FrameLoop"/>) until it closes or the app quits, minimises it when the app goes to the background.</summary>
 /// <param name="options">The command line.</param>
-/// <param name="errors">Where the host reports what stops it from running (the program's standard error).</param>
+/// <param name="errors">Where the host reports what stops it from running, and the measurements of --stats (the program's standard error).</param>
 internal sealed class DesktopHost(HostOptions options, TextWriter errors)
 {
     private const int MinimumWidth = 270;
@@ -59,7 +59,7 @@ internal sealed class DesktopHost(HostOptions options, TextWriter errors)
         try
         {
             using var world = new World(new RealClock());
-            using var loop = new FrameLoop(world, app, script);
+            using var loop = new FrameLoop(world, app, script, options.Stats ? new FrameStats(errors) : null);
             RunFrames(loop, world, script);
             return 0;
         }

@@ -28,6 +28,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly InputMapper input;
     private readonly WindowFocus focus;
     private readonly FrameSignature signature = new();
+    private readonly FrameStats? stats;
     private bool drawing;
     private bool changed = true;
     private int lastSignature;
@@ -35,9 +36,12 @@ internal sealed class FrameLoop : IDisposable
     private (bool Focused, bool Minimized) window;
 
     /// <summary>Draws <paramref name="world"/> from now on, after <paramref name="app"/> has built its scene; input from <paramref name="device"/>, else the window's.</summary>
-    public FrameLoop(World world, IAppBootstrap app, IInputDevice? device = null)
+    /// <param name="stats">Where to measure and report drawing, or null.</param>
+    public FrameLoop(World world, IAppBootstrap app, IInputDevice? device = null, FrameStats? stats = null)
     {
         this.world = world;
+        this.stats = stats;
+        scene.Stats = stats;
         input = new InputMapper(device ?? new RaylibInputDevice());
         focus = new WindowFocus(world);
         ScreenCapture.Service = capture;
@@ -64,7 +68,7 @@ internal sealed class FrameLoop : IDisposable
         }
 
         // A change of focus or size may leave the window's contents to be drawn again by the app.
-        drawing = !mayRest || changed || lastSignature != drawnSignature || capture.HasRequests || state != window || Raylib.IsWindowResized();
+        drawing = !mayRest || changed || lastSignature != drawnSignature || scene.BackgroundSettling || capture.HasRequests || state != window || Raylib.IsWindowResized();
         window = state;
         if (!drawing)
         {
@@ -73,11 +77,18 @@ internal sealed class FrameLoop : IDisposable
             return false;
         }
 
+        stats?.BeginFrame();
         capture.BeginFrame();
         Raylib.BeginDrawing();
         world.Tick();
         capture.EndFrame();
         beforeShown?.Invoke();
+        if (stats is not null)
+        {
+            stats.EndFrame(scene.DrawCalls, scene.Triangles, scene.TextureBytes, canvases.DrawnGraphics);
+            StatsOverlay.Draw(stats.Summary);
+        }
+
         Raylib.EndDrawing();
         return true;
     }
@@ -125,7 +136,9 @@ internal sealed class FrameLoop : IDisposable
 
         try
         {
+            var start = stats?.Start() ?? 0;
             canvases.Draw();
+            stats?.End(FrameStats.Pass.Interface, start);
         }
         catch (Exception e)
         {

@@ -41,8 +41,11 @@ internal sealed record HostOptions
     /// <summary>A master user id handed over to this launch, as another app would.</summary>
     public string? MasterUser { get; init; }
 
+    /// <summary>Measures drawing: frame times, passes, draw calls, shown over the window and written to the error output.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -52,6 +55,12 @@ internal sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--stats")
+            {
+                options = options with { Stats = true };
+                continue;
+            }
+
             if (i + 1 >= args.Count)
             {
                 error = $"Option {name} needs a value.";

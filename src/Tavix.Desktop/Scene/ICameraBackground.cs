@@ -7,4 +7,7 @@ internal interface ICameraBackground
 {
     /// <summary>Paints the whole view; the scene is drawn over it afterwards.</summary>
     void DrawBackground(Camera camera);
+
+    /// <summary>True when a better picture of the same view is still to come, so the window should draw again soon.</summary>
+    bool Settling { get; }
 }

@@ -19,10 +19,28 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader surface = new();
     private readonly ContactShadow shadow = new();
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, m => m.Free(), m => m.Version);
-    private readonly GpuCache<EngineTexture, RlTexture> textures = new(TextureUpload.Upload, Raylib.UnloadTexture, t => t.Version, TextureUpload.Refresh);
+    private readonly GpuCache<EngineTexture, RlTexture> textures;
     private readonly List<Renderer> visible = [];
     private readonly List<(float Order, int Index, Renderer Renderer, int SubMesh)> blended = [];
     private int frames;
+
+    /// <summary>Creates the renderer; textures are counted as they go to and leave the GPU.</summary>
+    public SceneRenderer() => textures = new(Uploaded, Unloaded, t => t.Version, Refreshed);
+
+    /// <summary>Meshes drawn by the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn by the last frame.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Bytes of the textures held on the GPU for the scene.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>The camera's background asked, at the last frame, to be drawn again for a better picture.</summary>
+    public bool BackgroundSettling { get; private set; }
+
+    /// <summary>Timing of the passes, when the app measures them.</summary>
+    public Host.FrameStats? Stats { get; set; }
 
     /// <summary>Draws the current world; clears to black when it has no camera.</summary>
     public void Draw(World world)
@@ -40,9 +58,16 @@ internal sealed class SceneRenderer : IDisposable
             CollectVisible(root.Transform);
         }
 
+        DrawCalls = 0;
+        Triangles = 0;
         shadow.Render(visible, meshes);
         Raylib.ClearBackground(SurfaceShader.ToRaylib(camera.BackgroundColor));
-        camera.GetComponent<ICameraBackground>()?.DrawBackground(camera);
+        var room = Stats?.Start() ?? 0;
+        var background = camera.GetComponent<ICameraBackground>();
+        background?.DrawBackground(camera);
+        BackgroundSettling = background?.Settling == true;
+        Stats?.End(Host.FrameStats.Pass.Room, room);
+        var scene = Stats?.Start() ?? 0;
         var eye = camera.Transform.Position;
         Begin(camera);
         try
@@ -64,6 +89,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             overlay.DrawOverlay(camera);
         }
+
+        Stats?.End(Host.FrameStats.Pass.Scene, scene);
 
         if (++frames % SweepEveryFrames == 0)
         {
@@ -184,6 +211,8 @@ internal sealed class SceneRenderer : IDisposable
             if (s == subMesh)
             {
                 Raylib.DrawMesh(part, surface.Prepare(material, TextureOf(material)), model);
+                DrawCalls++;
+                Triangles += part.TriangleCount;
             }
         }
     }
@@ -218,6 +247,29 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableDepthMask();
     }
+
+    private RlTexture Uploaded(EngineTexture t)
+    {
+        var gpu = TextureUpload.Upload(t);
+        TextureBytes += Bytes(gpu);
+        return gpu;
+    }
+
+    private RlTexture Refreshed(EngineTexture t, RlTexture old)
+    {
+        TextureBytes -= Bytes(old);
+        var gpu = TextureUpload.Refresh(t, old);
+        TextureBytes += Bytes(gpu);
+        return gpu;
+    }
+
+    private void Unloaded(RlTexture gpu)
+    {
+        TextureBytes -= Bytes(gpu);
+        Raylib.UnloadTexture(gpu);
+    }
+
+    private static long Bytes(RlTexture t) => (long)t.Width * t.Height * 4;
 
     private RlTexture? TextureOf(EngineMaterial material) => material.MainTexture is { } t ? textures.Get(t) : null;
 

@@ -301,7 +301,16 @@ public sealed class World : IDisposable
 
     internal void AddRoot(Transform t) => roots.Add(t);
 
-    internal void RemoveRoot(Transform t) => roots.Remove(t);
+    internal void RemoveRoot(Transform t)
+    {
+        // Searched from the end: an object is created at the root and then parented, so the one leaving is nearly always
+        // the newest. Searching from the front made building many objects quadratic in the number of roots.
+        var i = roots.LastIndexOf(t);
+        if (i >= 0)
+        {
+            roots.RemoveAt(i);
+        }
+    }
 
     internal int RootIndex(Transform t) => roots.IndexOf(t);
 

@@ -21,26 +21,39 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
         return connection.QuerySingle("SELECT * FROM users WHERE id = $id", Map, ("$id", id));
     }
 
-    /// <summary>Checks a password; counts failures and locks the account for a while after too many (not the demo, whose password every app holds).</summary>
-    public (SignInOutcome Outcome, UserRecord? User) SignIn(string id, string password)
+    /// <summary>
+    /// Checks a password. Failures are counted per account and caller address, and after too many that address may
+    /// not sign in to that account for a while: a stranger who guesses locks out only himself, never the salesperson.
+    /// The demo account, whose password every app holds, is never locked.
+    /// </summary>
+    public (SignInOutcome Outcome, UserRecord? User) SignIn(string id, string password, string address)
     {
         var user = Find(id);
-        if (user?.LockedUntil > Now)
+        if (user is not null && LockedUntil(user.Id, address) is not null)
         {
-            return (SignInOutcome.Refused, null);
-        }
-
-        if (!Passwords.Verify(user?.PasswordHash, password) || user is null)
-        {
-            RecordFailure(user);
             return (SignInOutcome.Refused, null);
         }
 
         using var connection = database.Open();
-        connection.Execute(
-            "UPDATE users SET failed_sign_ins = 0, locked_until = NULL, last_sign_in_at = $now WHERE id = $id",
-            ("$now", Now), ("$id", user.Id));
+
+        if (!Passwords.Verify(user?.PasswordHash, password) || user is null)
+        {
+            RecordFailure(connection, user, address);
+            return (SignInOutcome.Refused, null);
+        }
+
+        connection.Execute("DELETE FROM sign_in_failures WHERE user_id = $u AND address = $a", ("$u", user.Id), ("$a", address));
+        connection.Execute("UPDATE users SET last_sign_in_at = $now WHERE id = $id", ("$now", Now), ("$id", user.Id));
         return (user.ChangePassword ? SignInOutcome.MustChangePassword : SignInOutcome.Accepted, user);
+    }
+
+    /// <summary>Until when <paramref name="address"/> may not sign in to the account <paramref name="id"/>; null when it may.</summary>
+    public long? LockedUntil(string id, string address)
+    {
+        using var connection = database.Open();
+        return connection.Scalar(
+            "SELECT locked_until FROM sign_in_failures WHERE user_id = $u AND address = $a AND locked_until > $now",
+            ("$u", id), ("$a", address), ("$now", Now)) as long?;
     }
 
     /// <summary>Sets a new password and clears a demanded change; renewal tickets got with the old password are void.</summary>
@@ -48,9 +61,8 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
     {
         using (var connection = database.Open())
         {
-            connection.Execute(
-                "UPDATE users SET password_hash = $h, change_password = 0, failed_sign_ins = 0, locked_until = NULL WHERE id = $id",
-                ("$h", Passwords.Hash(password)), ("$id", id));
+            connection.Execute("UPDATE users SET password_hash = $h, change_password = 0 WHERE id = $id", ("$h", Passwords.Hash(password)), ("$id", id));
+            connection.Execute("DELETE FROM sign_in_failures WHERE user_id = $id", ("$id", id));
         }
 
         tickets.RevokeAccount(id);
@@ -80,19 +92,25 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
     private static CallerKind KindOf(UserRecord user) =>
         user.IsMaster ? CallerKind.Master : user.IsDemo ? CallerKind.Demo : CallerKind.Company;
 
-    private void RecordFailure(UserRecord? user)
+    private void RecordFailure(Microsoft.Data.Sqlite.SqliteConnection connection, UserRecord? user, string address)
     {
         if (user is null || user.IsDemo)
         {
             return;
         }
 
-        var failures = user.FailedSignIns + 1;
-        long? lockedUntil = failures >= settings.MaxFailedSignIns ? Now + (settings.LockoutMinutes * 60L) : null;
-        using var connection = database.Open();
+        // The count starts again once a lock has run out.
         connection.Execute(
-            "UPDATE users SET failed_sign_ins = $f, locked_until = $l WHERE id = $id",
-            ("$f", lockedUntil is null ? failures : 0), ("$l", lockedUntil), ("$id", user.Id));
+            """
+            INSERT INTO sign_in_failures (user_id, address, failures) VALUES ($u, $a, 1)
+            ON CONFLICT (user_id, address) DO UPDATE SET
+                failures = CASE WHEN locked_until IS NOT NULL THEN 1 ELSE failures + 1 END,
+                locked_until = NULL
+            """,
+            ("$u", user.Id), ("$a", address));
+        connection.Execute(
+            "UPDATE sign_in_failures SET locked_until = $l, failures = 0 WHERE user_id = $u AND address = $a AND failures >= $max",
+            ("$l", Now + (settings.LockoutMinutes * 60L)), ("$u", user.Id), ("$a", address), ("$max", settings.MaxFailedSignIns));
     }
 
     private static UserRecord Map(Microsoft.Data.Sqlite.SqliteDataReader r) => new(
@@ -103,7 +121,5 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
         r.Flag("change_password"),
         r.Flag("is_master"),
         r.Flag("is_demo"),
-        r.IsDBNull(r.GetOrdinal("last_sign_in_at")) ? null : r.Integer("last_sign_in_at"),
-        r.Integer("failed_sign_ins"),
-        r.IsDBNull(r.GetOrdinal("locked_until")) ? null : r.Integer("locked_until"));
+        r.IsDBNull(r.GetOrdinal("last_sign_in_at")) ? null : r.Integer("last_sign_in_at"));
 }

@@ -29,14 +29,15 @@ public static class AccountEndpoints
     /// The password sign-in. An accepted one also hands out the first renewal ticket of the device named by
     /// "idDispositivo", the proof that "secure" asks for.
     /// </summary>
-    private static IResult SignIn(AccountDirectory accounts, RenewalTickets tickets, string? idusuario, string? password, string? idDispositivo)
+    private static IResult SignIn(HttpContext http, AccountDirectory accounts, RenewalTickets tickets, string? idusuario, string? password,
+        string? idDispositivo)
     {
         if (string.IsNullOrEmpty(idusuario) || password is null)
         {
             return Envelope.Error(Envelope.SignInRefused, "Usuario o contraseña incorrectos");
         }
 
-        var (outcome, user) = accounts.SignIn(AccountDirectory.AccountOf(idusuario), password);
+        var (outcome, user) = accounts.SignIn(AccountDirectory.AccountOf(idusuario), password, CallerAddress.Of(http));
         return outcome switch
         {
             SignInOutcome.Accepted => Envelope.Ok(new

@@ -9,13 +9,15 @@ public static class PasswordRestoreEndpoints
     /// <summary>Maps "contrasennacorreo", "codigovalido" and "restaurarcontrasenna".</summary>
     public static void MapPasswordRestore(this RouteGroupBuilder unsigned)
     {
-        unsigned.MapPut("/contrasennacorreo", MailCode);
+        unsigned.MapPut("/contrasennacorreo", MailCode).RequireRateLimiting(RestoreLimits.PerAddress);
         unsigned.MapGet("/codigovalido", (AccountDirectory accounts, RestoreCodes codes, string? idusuario, string? codigo) =>
-            Envelope.OkWith("valido", accounts.Find(idusuario ?? "") is { } user && codes.Check(user.Id, codigo ?? "")));
-        unsigned.MapPut("/restaurarcontrasenna", ChangePassword);
+            Envelope.OkWith("valido", accounts.Find(idusuario ?? "") is { } user && codes.Check(user.Id, codigo ?? "")))
+            .RequireRateLimiting(RestoreLimits.PerAddress);
+        unsigned.MapPut("/restaurarcontrasenna", ChangePassword).RequireRateLimiting(RestoreLimits.PerAddress);
     }
 
-    private static async Task<IResult> MailCode(HttpRequest request, AccountDirectory accounts, RestoreCodes codes, MailSender mail)
+    /// <summary>Mails a new code, unless the account has had its codes for this window or restore is locked after wrong codes.</summary>
+    private static async Task<IResult> MailCode(HttpRequest request, AccountDirectory accounts, RestoreCodes codes, RestoreLimits limits, MailSender mail)
     {
         var form = await FormBody.ReadAsync(request);
         if (form is null)
@@ -28,7 +30,16 @@ public static class PasswordRestoreEndpoints
             return Envelope.OkWith("cambiada", false);
         }
 
-        var code = codes.Issue(user.Id);
+        if (!limits.TryMailCode(user.Id))
+        {
+            return Envelope.TooManyAnswer("Ya se han enviado varios códigos; inténtelo más tarde");
+        }
+
+        if (codes.Issue(user.Id) is not { } code)
+        {
+            return Envelope.OkWith("cambiada", false);
+        }
+
         var sent = await mail.SendAsync(user.Id, "Código para restaurar su contraseña de Tavix",
             $"Su código para restaurar la contraseña es: {code}\n\nSi no lo ha pedido, ignore este mensaje.", request.HttpContext.RequestAborted);
         return Envelope.OkWith("cambiada", sent);

@@ -9,6 +9,4 @@ public sealed record UserRecord(
     bool ChangePassword,
     bool IsMaster,
     bool IsDemo,
-    long? LastSignInAt,
-    long FailedSignIns,
-    long? LockedUntil);
+    long? LastSignInAt);

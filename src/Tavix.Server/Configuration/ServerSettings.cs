@@ -45,8 +45,20 @@ public sealed class ServerSettings
     /// <summary>Lifetime of an e-mailed password-restore code, in minutes.</summary>
     public int RestoreCodeMinutes { get; set; } = 30;
 
-    /// <summary>Wrong entries of a restore code after which the code is void.</summary>
+    /// <summary>Wrong entries of restore codes (counted across new codes) after which the code is void and restore locked.</summary>
     public int MaxRestoreCodeAttempts { get; set; } = 5;
+
+    /// <summary>How long restore stays locked for an account after too many wrong codes, in minutes.</summary>
+    public int RestoreLockoutMinutes { get; set; } = 30;
+
+    /// <summary>Restore codes an account may be sent per <see cref="RestoreWindowMinutes"/>; beyond it requests are answered 429.</summary>
+    public int RestoreCodesPerAccount { get; set; } = 3;
+
+    /// <summary>Restore requests (code mail, code check, change) one caller address may make per <see cref="RestoreWindowMinutes"/>.</summary>
+    public int RestoreRequestsPerAddress { get; set; } = 30;
+
+    /// <summary>The window of the restore limits, in minutes.</summary>
+    public int RestoreWindowMinutes { get; set; } = 15;
 
     /// <summary>
     /// Largest offer body accepted, in bytes; a longer one is answered 413. A screenshot travels as Base64 of a

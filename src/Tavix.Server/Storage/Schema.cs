@@ -225,6 +225,15 @@ public static class Schema
             photos_sent INTEGER NOT NULL);
         CREATE INDEX offers_company_received ON offers(id_empresa, received_at);
         """,
+        """
+        CREATE TABLE sign_in_failures (
+            user_id TEXT NOT NULL COLLATE NOCASE REFERENCES users(id) ON DELETE CASCADE,
+            address TEXT NOT NULL,
+            failures INTEGER NOT NULL DEFAULT 0,
+            locked_until INTEGER,
+            PRIMARY KEY (user_id, address));
+        ALTER TABLE restore_codes ADD COLUMN locked_until INTEGER;
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -20,11 +20,7 @@ internal static class DemoData
         store.listaCategorias = brands.Select((b, i) => new Categoria { id = b.Id, idEmpresa = companyId, NombreCategoria = b.Name, Ordenacion = brands.Count - i }).ToList();
         var types = DemoCatalogue.Types.Where(t => brands.Any(b => b.Id == t.BrandId)).ToList();
         store.listaSubCategorias = types.Select((t, i) => new SubCategoria { id = t.Id, idCategoria = t.BrandId, idEmpresa = companyId, NombreCategoria = t.Name, Ordenacion = types.Count - i }).ToList();
-        store.productosSistemaAll = DemoProducts.All.Where(p => types.Any(t => t.Id == p.TypeId)).Select((p, i) => new Product
-        {
-            identifier = p.Id, idEmpresa = companyId, Brand = DemoCatalogue.BrandOfType(p.TypeId), TypeOfProduct = p.TypeId,
-            nameOfProduct = p.Name, price = p.Precio, simboloPrecio = "€", urlWeb = p.Url, Ordenacion = 100 - i, descripcion = p.Descripcion ?? "",
-        }).ToList();
+        store.productosSistemaAll = DemoProducts.All.Where(p => types.Any(t => t.Id == p.TypeId)).Select((p, i) => Product(p, companyId, 100 - i)).ToList();
         foreach (var seed in DemoExtras.Filters.Where(f => types.Any(t => t.Id == f.TypeId)))
         {
             var filtro = new Filtro { idfiltro = seed.Id, idempresa = companyId, nombre = seed.Name, idsubcategoria = seed.TypeId };
@@ -42,4 +38,15 @@ internal static class DemoData
             (type.listaFiltros ??= []).Add(filtro);
         }
     }
+
+    /// <summary>The catalogue product of seed <paramref name="p"/>, with every field the catalogue and the tools read.</summary>
+    public static Product Product(ProductSeed p, string companyId, int rank) => new()
+    {
+        identifier = p.Id, idEmpresa = companyId, Brand = DemoCatalogue.BrandOfType(p.TypeId), TypeOfProduct = p.TypeId,
+        nameOfProduct = p.Name, price = p.Precio, simboloPrecio = "€", urlWeb = p.Url, Ordenacion = rank, descripcion = p.Descripcion ?? "",
+        MedidaAlto = p.HeightMm, anchura = p.WidthMm, esSuelo = p.EsSuelo, es2D = p.Es2D,
+        variosModelos = p.Recolourable, paletaColores = p.Recolourable, coloresPorDefecto = p.DefaultColours,
+        sePuedeGirar = p.SePuedeGirar, tieneTextura = p.Textures, tipologia = (tipologia)(int)p.Kind,
+        vesa = p.Vesa, vesa2 = p.Vesa2, peso = p.Peso,
+    };
 }

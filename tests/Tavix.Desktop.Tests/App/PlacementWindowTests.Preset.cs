@@ -22,20 +22,19 @@ public sealed partial class PlacementWindowTests
             try
             {
                 using var loop = new ManualWorld();
-                Screen.SetSize(TestWindow.Width, TestWindow.Height);
                 Application.Configure(folder, "1.0.0");
-                var scene = Start(loop);
+                var scene = RoomApp.Start(loop, backend);
                 var ar = scene.Ar!;
                 var rig = DesktopAr.Attach(ar.Camera, DesktopAr.LoadRoom("living_room"), ar.Planes);
                 var preset = new Preset { idpreset = "preset_puesto", idempresa = DemoCatalogue.DemoCompanyId, nombre = "Puesto de trabajo" };
-                preset.setList([Catalogue("NM-M03"), Catalogue("NM-S04"), Catalogue("VX-M27"), Catalogue("AL-L02")]);
+                preset.setList([RoomApp.Catalogue("NM-M03"), RoomApp.Catalogue("NM-S04"), RoomApp.Catalogue("VX-M27"), RoomApp.Catalogue("AL-L02")]);
                 var sequence = scene.PresetSequence;
                 sequence.iniciarSecuenciaPreset(preset);
                 try
                 {
                     foreach (var (i, yaw, pitch) in new[] { (0, 84, 35), (1, 95, 40), (3, 76, 38) })
                     {
-                        Aim(loop, scene, rig, yaw, pitch);
+                        RoomApp.Aim(loop, scene, rig, yaw, pitch);
                         sequence.showObject(i);
                         Assert.True(loop.RunUntilPosted(() => !controllerHits.blockAll, 60), "the download did not end");
                         loop.RunFor(0.6);

@@ -17,8 +17,6 @@ namespace Tavix.Desktop.Tests.App;
 /// <summary>Products placed through the app in the simulated living room, with their models from the real backend, drawn in the real window.</summary>
 public sealed partial class PlacementWindowTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
-    private static readonly List<ARRaycastHit> Hits = [];
-
     [Fact]
     public void AMonitorAndAFloorStandStandInTheLivingRoomWithTheirContactShadows()
     {
@@ -55,17 +53,16 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
     private Shot Shoot(string folder)
     {
         using var loop = new ManualWorld();
-        Screen.SetSize(TestWindow.Width, TestWindow.Height);
         Application.Configure(folder, "1.0.0");
-        var scene = Start(loop);
+        var scene = RoomApp.Start(loop, backend);
         var ar = scene.Ar!;
         var rig = DesktopAr.Attach(ar.Camera, DesktopAr.LoadRoom("living_room"), ar.Planes);
 
         // From the left of the room towards the sideboard: the stand further away, the monitor nearer and to the right.
-        Aim(loop, scene, rig, 84, 35);
-        var stand = Place(loop, scene, Catalogue("SJ-P400D"));
-        Aim(loop, scene, rig, 95, 40);
-        var monitor = Place(loop, scene, Catalogue("VX-M32"));
+        RoomApp.Aim(loop, scene, rig, 84, 35);
+        var stand = RoomApp.Place(loop, scene, RoomApp.Catalogue("SJ-P400D"));
+        RoomApp.Aim(loop, scene, rig, 95, 40);
+        var monitor = RoomApp.Place(loop, scene, RoomApp.Catalogue("VX-M32"));
         rig.Place(new Vector3(-1.2f, 1.45f, -0.3f), 90, 24);
         loop.RunFor(1);
 
@@ -93,70 +90,6 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
             renderer.Draw(loop.World);
             canvases.Draw();
         }
-    }
-
-    // The app over the living room, its models from the backend, started and showing the camera view.
-    private AppScene Start(ManualWorld loop)
-    {
-        AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
-        AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
-        _ = new ConfigTavix();
-        var scene = AppScene.Create(new PlaneDiscovery(DesktopAr.LoadRoom("living_room"), new DiscoverySettings { Seed = 4 }));
-        // The company is set below; the sign-in sequence stays out of these pictures.
-        scene.Interface.GBD = null;
-        loop.RunFor(0.6);
-        scene.Store.currentCompany = new Empresa { id = DemoCatalogue.DemoCompanyId };
-        scene.Interface.ChangeScreen(ScreenType.mainScreen);
-        return scene;
-    }
-
-    // Looks from the left of the room with the heading and tilt given, sweeping round it as a user scanning the floor does,
-    // until the floor is found under the screen centre.
-    private static void Aim(ManualWorld loop, AppScene scene, SimulatedCameraRig rig, float yaw, float pitch)
-    {
-        var centre = new Vector2(Screen.Width / 2, Screen.Height / 2);
-        rig.Place(new Vector3(-1f, 1.5f, -0.3f), yaw - 8, pitch - 4);
-        for (var sweep = 0; sweep < 6 && !scene.Ar!.Raycasts.Raycast(centre, Hits, TrackableType.PlaneWithinPolygon); sweep++)
-        {
-            Sweep(loop, rig, new Vector2(16, 8), 1);
-            Sweep(loop, rig, new Vector2(-16, -8), 1);
-        }
-
-        Sweep(loop, rig, new Vector2(8, -4), 0.5);
-        Assert.True(scene.Ar!.Raycasts.Raycast(centre, Hits, TrackableType.PlaneWithinPolygon), "no plane under the centre");
-        loop.RunFor(0.5);
-    }
-
-    private static void Sweep(ManualWorld loop, SimulatedCameraRig rig, Vector2 degrees, double seconds)
-    {
-        var frames = (int)(seconds * 30);
-        for (var i = 0; i < frames; i++)
-        {
-            rig.Apply(new CameraMoveInput(Vector2.Zero, 0, degrees / frames, false), 1f / 30);
-            loop.Step(1.0 / 30);
-        }
-    }
-
-    // Downloads the product, lets the indicator settle, confirms, and lets the model drop into place.
-    private static SceneObject Place(ManualWorld loop, AppScene scene, Product p)
-    {
-        scene.Products.showObject(p);
-        Assert.True(loop.RunUntilPosted(() => !controllerHits.blockAll, 60), "the download did not end");
-        loop.RunFor(0.6);
-        Assert.True(scene.Products.PO!.isPlacing);
-        scene.Products.PO.placeObject();
-        loop.RunFor(0.7);
-        return scene.Products.listaObjetosEscena[^1];
-    }
-
-    private static Product Catalogue(string id)
-    {
-        var seed = DemoProducts.All.First(s => s.Id == id);
-        return new Product
-        {
-            identifier = seed.Id, idEmpresa = DemoCatalogue.DemoCompanyId, nameOfProduct = seed.Name, TypeOfProduct = seed.TypeId,
-            MedidaAlto = seed.HeightMm, anchura = seed.WidthMm, esSuelo = seed.EsSuelo, price = seed.Precio, simboloPrecio = "€",
-        };
     }
 
     // On the floor towards the camera: just in front of the base (which is `depth` deep), and a third of a metre further.

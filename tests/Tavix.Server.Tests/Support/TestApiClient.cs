@@ -6,7 +6,10 @@ using Tavix.Server.Api;
 namespace Tavix.Server.Tests.Support;
 
 /// <summary>Talks to the server the way the app does: fixed token for unsigned requests, the token exchange, signed requests.</summary>
-public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
+/// <param name="fixture">The server.</param>
+/// <param name="flavour">The client flavour whose bases are used.</param>
+/// <param name="http">The HTTP client to send with (for example one bound to another source address); the fixture's by default.</param>
+public sealed class TestApiClient(ServerFixture fixture, Flavour flavour, HttpClient? http = null)
 {
     private const string FormType = "application/x-www-form-urlencoded";
 
@@ -18,6 +21,8 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
 
     /// <summary>The renewal ticket held: from the last password sign-in, replaced by every use on "secure".</summary>
     public string Ticket { get; set; } = "";
+
+    private HttpClient Http => http ?? fixture.Http;
 
     /// <summary>REST base of the flavour.</summary>
     public string Api => fixture.Server.ApiBase(flavour);
@@ -49,18 +54,18 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
             authorize_uri = OAuth + "/login.php",
             access_token_uri = OAuth + "/access_token.php",
         }));
-        var step1 = await fixture.Http.PutAsync(OAuth + "/paso1.php", new ByteArrayContent(options));
+        var step1 = await Http.PutAsync(OAuth + "/paso1.php", new ByteArrayContent(options));
         Assert.Equal(HttpStatusCode.OK, step1.StatusCode);
         var requestToken = await step1.Content.ReadAsStringAsync();
 
         using var step2Request = new HttpRequestMessage(HttpMethod.Post, $"{OAuth}/paso2.php?oauth_token={requestToken}&requester_email={accountId}");
         step2Request.Headers.TryAddWithoutValidation("Authorization",
             $"OAuth realm=\"{OAuth}\",oauth_token=\"{requestToken}\",requester_email=\"{accountId}\",");
-        var step2 = await fixture.Http.SendAsync(step2Request);
+        var step2 = await Http.SendAsync(step2Request);
         Assert.Equal(HttpStatusCode.OK, step2.StatusCode);
         var verifier = await step2.Content.ReadAsStringAsync();
 
-        var step3 = await fixture.Http.PutAsync($"{OAuth}/paso3.php?oauth_token={requestToken}&oauth_verifier={verifier}&token_ttl={ttl}", new ByteArrayContent(options));
+        var step3 = await Http.PutAsync($"{OAuth}/paso3.php?oauth_token={requestToken}&oauth_verifier={verifier}&token_ttl={ttl}", new ByteArrayContent(options));
         Assert.Equal(HttpStatusCode.OK, step3.StatusCode);
         var (token, secret) = ParseStep3(await step3.Content.ReadAsStringAsync());
         Credentials = new TestOAuth.Credentials(consumerKey, consumerSecret, token, secret);
@@ -88,7 +93,7 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
             ? "{\"osr_requester_email\":\"" + accountId + "\"}"
             : "{\"osr_requester_email\":\"" + accountId + "\",\"osr_renewal_ticket\":\"" + ticket + "\",\"osr_device_id\":\"" + deviceId + "\"}";
         request.Headers.TryAddWithoutValidation("Authorization", header);
-        var response = await fixture.Http.SendAsync(request);
+        var response = await Http.SendAsync(request);
         return (response.StatusCode, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement);
     }
 
@@ -112,7 +117,7 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
         request.Content.Headers.TryAddWithoutValidation("Content-Type", FormType);
         request.Headers.TryAddWithoutValidation("Authorization", TestOAuth.Header(method.Method, signedUrl ?? url, OAuth,
             credentials ?? Credentials, nonce ?? TestOAuth.Nonce(), timestamp ?? fixture.Clock.UnixNow));
-        var response = await fixture.Http.SendAsync(request);
+        var response = await Http.SendAsync(request);
         return (response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
@@ -145,7 +150,7 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour)
         }
 
         request.Headers.TryAddWithoutValidation("Authorization", authorization ?? fixture.Server.Secrets.FixedAccessToken);
-        var response = await fixture.Http.SendAsync(request);
+        var response = await Http.SendAsync(request);
         return (response.StatusCode, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement);
     }
 }

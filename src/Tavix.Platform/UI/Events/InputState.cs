@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly HashSet<Key> pendingKeys = [];
     private readonly HashSet<Key> keys = [];
     private readonly StringBuilder pendingText = new();
+    private readonly List<string> pendingDrops = [];
     private Vector2 pendingScroll;
     private Vector2? hover;
     private Vector2 lastPointer;
@@ -109,6 +110,18 @@ public sealed class InputState
     /// <summary>Host: a key was pressed.</summary>
     public void PressKey(Key key) => pendingKeys.Add(key);
 
+    /// <summary>Raised on the loop, at the start of the frame after the host reported it, with the full path of each file dropped onto the window.</summary>
+    public event Action<string>? FileDropped;
+
+    /// <summary>Host: a file was dragged from the desktop and dropped onto the window.</summary>
+    public void DropFile(string path)
+    {
+        lock (pendingDrops)
+        {
+            pendingDrops.Add(path);
+        }
+    }
+
     /// <summary>Takes the snapshot of this frame.</summary>
     internal void BeginFrame()
     {
@@ -131,6 +144,7 @@ public sealed class InputState
         keys.Clear();
         keys.UnionWith(pendingKeys);
         pendingKeys.Clear();
+        RaiseDrops();
     }
 
     /// <summary>Marks a key as pressed this frame (a key that stands for another).</summary>
@@ -138,6 +152,21 @@ public sealed class InputState
 
     /// <summary>Removes a key from this frame once something has handled it.</summary>
     internal void ConsumeKey(Key key) => keys.Remove(key);
+
+    private void RaiseDrops()
+    {
+        string[] dropped;
+        lock (pendingDrops)
+        {
+            dropped = [.. pendingDrops];
+            pendingDrops.Clear();
+        }
+
+        foreach (var path in dropped)
+        {
+            FileDropped?.Invoke(path);
+        }
+    }
 
     private void TakeTouches()
     {

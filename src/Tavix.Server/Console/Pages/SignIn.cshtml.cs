@@ -30,7 +30,7 @@ public sealed class SignInModel(ConsoleSignIn signIn) : PageModel
     /// <summary>Checks the credentials and sets the console's cookie.</summary>
     public async Task<IActionResult> OnPostAsync(string? user, string? password, string? returnUrl)
     {
-        var (signedIn, refusal) = signIn.Check(user, password);
+        var (signedIn, refusal) = signIn.Check(user, password, Api.CallerAddress.Of(HttpContext));
         if (signedIn is null)
         {
             Refusal = refusal;

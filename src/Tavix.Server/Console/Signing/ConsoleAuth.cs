@@ -38,16 +38,16 @@ public static class ConsoleAuth
     }
 
     /// <summary>
-    /// Drops a cookie whose account is gone, locked or moved to another company, so a lock-out or a removed user takes
-    /// effect at once rather than when the cookie expires.
+    /// Drops a cookie whose account is gone or moved to another company, so a removed user takes effect at once rather
+    /// than when the cookie expires. (Sign-in lock-outs hold per caller address and keep a stranger's guesses out; they
+    /// do not end the session of the user who signed in.)
     /// </summary>
     private static async Task ValidateAsync(CookieValidatePrincipalContext context)
     {
         var services = context.HttpContext.RequestServices;
         var user = context.Principal is { } p ? ConsoleUser.From(p) : null;
         var account = user is null ? null : services.GetRequiredService<AccountDirectory>().Find(user.UserId);
-        var now = services.GetRequiredService<ServerClock>().UnixNow;
-        var valid = account is not null && account.IsMaster == user!.IsMaster && !(account.LockedUntil > now)
+        var valid = account is not null && account.IsMaster == user!.IsMaster
             && (account.IsMaster || user.CompanyId == account.CompanyId);
         if (!valid)
         {
