@@ -68,6 +68,7 @@ internal static class SharePhotoScene
         On(status.RectTransform, 0.07f, 0.15f, 0.93f, 0.3f);
         share.shareStatus = status;
         On(Pill(card, "Cerrar", "Cerrar", AppTheme.Brand, share.CloseSharePanel, outline: true).RectTransform, 0.3f, 0.03f, 0.7f, 0.14f);
+        ShowRoomScene.FollowCompanyColour(card, "Cerrar");
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }

@@ -54,14 +54,15 @@ internal static class ShowRoomScene
             ("Nueva sala", () => ci.OnAcceptNewShowRoom(true)), ("Cancelar", () => ci.OnAcceptNewShowRoom(false)));
         panels[(int)ShowRoomPanel.AreYouSureEndSessionShowRoomPanel] = Dialog(root, "AreYouSureEndSessionShowRoomPanel", "¿Terminar la visita?",
             "Se enviará la oferta con todas las salas, sus productos, fotos, notas y respuestas.",
-            ("Terminar y enviar", () => ci.OnAcceptEndShowRoom(true)), ("Cancelar", () => ci.OnAcceptEndShowRoom(false)));
+            ("Enviar", () => ci.OnAcceptEndShowRoom(true)), ("Cancelar", () => ci.OnAcceptEndShowRoom(false)));
         var restore = Dialog(root, "WantToRestoreSessionPanel", "Visita sin terminar", "Hay una visita sin terminar. ¿Quieres continuarla?",
             ("Continuar", () => ci.OnAcceptRestoreSession(true)), ("Descartar", () => ci.OnAcceptRestoreSession(false)));
         refs.restoreQuestionText = restore.Transform.Find("Dialogo/Tarjeta/Texto")?.SceneObject.GetComponent<Text>();
         panels[(int)ShowRoomPanel.WantToRestoreSessionPanel] = restore;
         refs.sessionPanels.AddRange(panels);
         UploadProgress(root, refs.uploadProgress);
-        TakeCompanyColour(scene.Layout.Brand, root);
+        OutboxScene.Wire(scene, root);
+        FollowCompanyColour(root, "Principal", "Secundario", "Empezar", "Cancelar", "Terminar", "NuevaSala");
         return controller;
     }
 
@@ -200,15 +201,39 @@ internal static class ShowRoomScene
         return blocker.SceneObject;
     }
 
-    private static void TakeCompanyColour(Tavix.App.storage.ElementosMarca brand, RectTransform root)
+    /// <summary>The pills named <paramref name="names"/> under <paramref name="root"/> follow the company colour, filled or outlined; the red ones of abandoning a visit stay red.</summary>
+    public static void FollowCompanyColour(Transform root, params string[] names)
     {
         foreach (var button in root.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
-            if (button.SceneObject.Name is "Principal" or "Empezar" or "Terminar")
+            if (!names.Contains(button.SceneObject.Name) || InsideExitQuestion(button.Transform))
             {
-                brand.colorAzulPopUp.Add(button.GetComponent<Image>()!);
+                continue;
+            }
+
+            if (button.Transform.Find("Borde")?.SceneObject.GetComponent<Image>() is { } rim)
+            {
+                CompanyColour.On(rim);
+                CompanyColour.On(button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+            }
+            else
+            {
+                CompanyColour.On(button.GetComponent<Image>()!);
             }
         }
+    }
+
+    private static bool InsideExitQuestion(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.Name == nameof(ShowRoomPanel.AreYouSureYouWantToExitPanel))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A row at the top of the scrolling content, `top` pixels down, `height` tall, inset `inset` at both sides.

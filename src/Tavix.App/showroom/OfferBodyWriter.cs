@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -25,7 +26,7 @@ public static class OfferBodyWriter
     {
         var photos = Photos(session);
         var pictures = photos.Sum(room => room.Sum(p => (long)p.Jpeg.Length));
-        using var buffer = new MemoryStream((int)Math.Min(int.MaxValue / 2, pictures / 3 * 4 + 64 * 1024));
+        var buffer = new ArrayBufferWriter<byte>((int)Math.Min(int.MaxValue / 2, (pictures + 2) / 3 * 4 + 64 * 1024));
         using (var json = new Utf8JsonWriter(buffer, Options))
         {
             json.WriteStartObject();
@@ -42,7 +43,7 @@ public static class OfferBodyWriter
             json.WriteEndObject();
         }
 
-        return buffer.ToArray();
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>The "clientdata" object: client, company, name, date, salesperson, description, colour.</summary>
@@ -162,7 +163,7 @@ public static class OfferBodyWriter
     {
         try
         {
-            return new OfferPhoto(note.notes, note.getRotateImage());
+            return new OfferPhoto(note.notes, RotatedScreenshots.Of(note));
         }
         catch (InvalidDataException e)
         {

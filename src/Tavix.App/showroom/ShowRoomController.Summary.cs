@@ -142,7 +142,9 @@ public partial class ShowRoomController
         // The capture service draws the next frame without the interface and hands it over at its end.
         capture.CaptureWithoutInterface(t => picture = t);
         yield return new WaitUntil(() => picture is not null);
-        var jpeg = new BackgroundWork<byte[]>(() => ImageCodec.EncodeJpeg(picture!, DefaultScreenshotJPGQuality));
+        // The offer's landscape copy is made with it, while the picture is still decoded.
+        var jpeg = new BackgroundWork<(byte[] Shot, byte[] Offer)>(() =>
+            (ImageCodec.EncodeJpeg(picture!, DefaultScreenshotJPGQuality), ImageCodec.EncodeJpeg(PixelOps.RotateQuarterTurn(picture!, clockwise: false), ImgNoteSerializable.OfferJpegQuality)));
         yield return jpeg;
         SetActive(layout.buttonBlocker, false);
         if (jpeg.Exception is { } error)
@@ -157,7 +159,9 @@ public partial class ShowRoomController
             yield break;
         }
 
-        room.AddScreenShot(jpeg.Result!);
+        var (shot, offerCopy) = jpeg.Result;
+        RotatedScreenshots.Remember(shot, offerCopy);
+        room.AddScreenShot(shot);
         SetupEndShowRoomPanel();
         SaveSession(false, false);
         Log.Info("Captured a screenshot from the session");

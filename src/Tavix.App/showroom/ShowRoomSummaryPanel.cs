@@ -42,12 +42,7 @@ public sealed class ShowRoomSummaryPanel
         var preguntas = gestorDatos.Instance.listaPreguntas;
         for (var i = 0; i < preguntas.Count; i++)
         {
-            var row = Resources.Instantiate(toggleTemplate, Content);
-            var rt = (RectTransform)row.Transform;
-            rt.SetAnchors(new(0, 1), new(1, 1));
-            rt.Pivot = new(0.5f, 1);
-            rt.SizeDelta = new(0, toggleRowHeight);
-            rt.AnchoredPosition = new(0, -toggleRowHeight * i);
+            var row = ListRows.Add(toggleTemplate, Content, i, toggleRowHeight);
             var toggle = row.GetComponent<Toggle>()!;
             if (row.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
             {
