@@ -80,7 +80,7 @@ public static class DemoProducts
     ];
 
     private static ProductSeed Cabinet(string id, string name, float h, float d) =>
-        new(id, "modulos_led", name, Tipologia.cabinet, ProductShape.LedCabinet, h, 500, d, "1A1A1A") { SePuedeGirar = false };
+        new(id, "modulos_led", name, Tipologia.cabinet, ProductShape.LedCabinet, h, 500, d, "1A1A1A") { SePuedeGirar = false, VideoSurface = true };
 
     private static IEnumerable<ProductSeed> VideoWalls() =>
     [
