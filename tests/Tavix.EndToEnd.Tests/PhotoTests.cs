@@ -40,12 +40,15 @@ public sealed class PhotoTests : AppAndServer
             Assert.Equal((PatternCapture.Width, PatternCapture.Height), (picture.Width, picture.Height));
             Assert.Equal(File.ReadAllBytes(saved), File.ReadAllBytes(app.Scene.Photo.Capture.destinationTemp));
 
-            // Two taps on share prepare one share: the button is off until the panel opens.
+            // Two presses on share in one frame prepare one share: the button is off until the panel opens.
             var send = Button(app, "Compartir");
-            app.Tap(send);
+            share.ButtonShare();
+            Assert.True(share.isProcessing);
             Assert.False(send.Interactable);
+            share.ButtonShare();
             app.RunUntil(() => share.sharePanel!.ActiveSelf);
             Assert.True(send.Interactable);
+            Assert.False(share.isProcessing);
 
             app.Tap(Button(app, "Correo"));
             app.RunUntil(() => File.Exists(mailLog));

@@ -5,6 +5,7 @@ using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Imaging;
+using Tavix.Platform.UI;
 
 namespace Tavix.EndToEnd.Tests;
 
@@ -110,6 +111,80 @@ public sealed class ShowroomVisitTests : AppAndServer
             Assert.True(picture.GetPixel(picture.Width / 2, picture.Height - 5).R > 0.8f, "the bottom of the offer picture is not red");
             Assert.True(picture.GetPixel(picture.Width / 2, 4).B > 0.8f, "the top of the offer picture is not blue");
         }
+    }
+
+    [Fact]
+    public void TheStartFormIsFilledWithNowAndTheUserAndABlankClientIdStartsNothing()
+    {
+        using var app = StartedOnTheDemo();
+        var visit = new Visit(app);
+        visit.Controller.clock = new FixedClock(new DateTimeOffset(2027, 1, 3, 9, 5, 7, TimeSpan.Zero));
+        app.Tap(visit.Layout.sessionButton!);
+        app.RunFor(1);
+        var form = visit.Layout.newVisitSessionPanel;
+        Assert.Equal("2027-01-03 09:05:07", form.date!.Text);
+        Assert.Equal(app.Store.currentUser!.id, form.idSalesman!.Text);
+
+        form.idClient!.Text = "   ";
+        form.nameClient!.Text = "Hotel Sol";
+        app.Tap(visit.Button(ShowRoomPanel.StartSessionPanel, "Empezar"));
+
+        Assert.True(visit.Open(ShowRoomPanel.StartSessionPanel));
+        Assert.False(visit.Controller.IsSessionStarted);
+        Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
+    }
+
+    [Fact]
+    public void RemovingTheFirstOfTwoScreenshotsMovesTheSecondUpAsNumberOneAndTheFileFollows()
+    {
+        using var capture = new PatternCapture();
+        using var app = StartedOnTheDemo();
+        var visit = new Visit(app);
+        visit.Start("C-6", "Librería Sur", "");
+        visit.Screenshot();
+        visit.Screenshot();
+        visit.Summarise([]);
+        var widgets = visit.Controller.imgNotesList;
+        var (first, second) = ((RectTransform)widgets[0].Transform, (RectTransform)widgets[1].Transform);
+        Assert.Equal(first.AnchoredPosition.Y - ImgNotes.widgetHeight, second.AnchoredPosition.Y, 2);
+        var kept = visit.Controller.currentSession!.CurrRoom.ScreenShots[1];
+
+        app.Tap(widgets[0].removeImgButton!);
+
+        var left = Assert.Single(visit.Controller.imgNotesList);
+        Assert.Equal(0, left.index);
+        Assert.Equal(first.AnchoredPosition.Y, ((RectTransform)left.Transform).AnchoredPosition.Y, 2);
+        Assert.Same(kept, Assert.Single(visit.Controller.currentSession.CurrRoom.ScreenShots));
+        Assert.True(ShowRoomSaveSessionSystem.TryRestoreSession(out var saved));
+        Assert.Equal(kept, Assert.Single(saved!.CurrRoom.ScreenShots));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheRoomSummaryAndItsNotesAndAnswersAreInTheVisitFileAtOnce()
+    {
+        using var capture = new PatternCapture();
+        using var app = StartedOnTheDemo();
+        var visit = new Visit(app);
+        visit.Start("C-5", "Óptica Ruiz", "");
+        visit.Screenshot();
+        visit.Summarise([0], "Escaparate");
+
+        Tavix.Platform.UI.Events.EventSystem.Current!.Input.PressKey(Tavix.Platform.UI.Events.Key.Escape);
+        app.RunFor(0.1);
+
+        Assert.False(visit.Open(ShowRoomPanel.EndShowRoomPanel));
+        Assert.True(visit.Controller.IsSessionStarted);
+        Assert.True(ShowRoomSaveSessionSystem.TryRestoreSession(out var saved));
+        var room = saved!.CurrRoom.ShowRoomConfig!;
+        Assert.Equal("Escaparate", Assert.Single(room.AllImgNotes).notes);
+        Assert.True(room.respuestas[0].result);
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
     private static string Product(string id, string internalId, string name, string category, string type, string description, string height, string cabinet, string mount) =>

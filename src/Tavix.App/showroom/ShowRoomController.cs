@@ -127,9 +127,7 @@ public partial class ShowRoomController : SceneSingleton<ShowRoomController>
         isLoadShowroomModule = active;
         SetActive(layout.sessionPanelParent, active && EnabledModule);
         SetConfirmationPanelsState(false);
-        SetActive(layout.photoNormal, !IsSessionStarted);
         SetActive(layout.photoAndVideo, false);
-        SetActive(layout.sessionPhotoButton, active && IsSessionStarted);
         SetActive(layout.buttonBlocker, false);
         SetActive(layout.secondButtonBlocker, false);
         ShowSessionStarted(IsSessionStarted);
@@ -166,6 +164,9 @@ public partial class ShowRoomController : SceneSingleton<ShowRoomController>
 
         SetActive(Panel(panel), active);
     }
+
+    /// <summary>Whether <paramref name="panel"/> is shown.</summary>
+    public bool IsPanelOpen(ShowRoomPanel panel) => Panel(panel)?.ActiveInHierarchy == true;
 
     /// <summary>Shows or hides all six panels.</summary>
     public void SetConfirmationPanelsState(bool active)
@@ -290,8 +291,10 @@ public partial class ShowRoomController : SceneSingleton<ShowRoomController>
             caption.Value = started && currentSession is { } s ? s.CurrRoom.name : "Visita";
         }
 
-        SetActive(layout.sessionPhotoButton, started);
-        SetActive(layout.photoNormal, !started);
+        // Where the showroom is off for the company, the ordinary camera button stays.
+        var visitShots = started && isLoadShowroomModule;
+        SetActive(layout.sessionPhotoButton, visitShots);
+        SetActive(layout.photoNormal, !visitShots);
     }
 
     /// <summary>Makes the visit button take its two pictures each time <paramref name="icons"/> applies the company's icons.</summary>

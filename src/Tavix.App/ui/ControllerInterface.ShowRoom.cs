@@ -80,6 +80,44 @@ public partial class ControllerInterface
         }
     }
 
+    /// <summary>The back key over the visit's panels: it cancels the top one, as its own cancel button does; false when none is open.</summary>
+    /// <remarks>The question whether to continue a saved visit waits for its answer: the back key leaves it open.</remarks>
+    public bool CloseVisitPanel()
+    {
+        bool Open(ShowRoomPanel panel) => ShowRoom.IsPanelOpen(panel);
+        if (Open(ShowRoomPanel.WantToRestoreSessionPanel))
+        {
+            return true;
+        }
+
+        if (Open(ShowRoomPanel.AreYouSureYouWantToExitPanel))
+        {
+            OnCancelAreYouSureYouWantToExit();
+        }
+        else if (Open(ShowRoomPanel.AreYouSureNewShowRoomPanel))
+        {
+            OnAcceptNewShowRoom(false);
+        }
+        else if (Open(ShowRoomPanel.AreYouSureEndSessionShowRoomPanel))
+        {
+            OnAcceptEndShowRoom(false);
+        }
+        else if (Open(ShowRoomPanel.EndShowRoomPanel))
+        {
+            OnEndShowRoomCancel();
+        }
+        else if (Open(ShowRoomPanel.StartSessionPanel))
+        {
+            OnCancelStartSessionClicked();
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Answer to the question whether to continue a saved visit: continue it, or discard its file.</summary>
     public void OnAcceptRestoreSession(bool accepted)
     {
