@@ -1,6 +1,6 @@
 using Tavix.App.core;
 using Tavix.EndToEnd.Tests.Support;
-using Tavix.Platform.Device;
+using Tavix.Desktop.Device;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.UI;
 
@@ -15,16 +15,14 @@ public sealed class PhotoTests : AppAndServer
     {
         var pictures = Directory.CreateTempSubdirectory("tavix-pictures").FullName;
         var bin = Directory.CreateTempSubdirectory("tavix-bin").FullName;
-        var previous = Device.Services;
         try
         {
             // The mail program takes the file; the viewer answers as xdg-open does on a desktop without one.
             var mailLog = Path.Combine(bin, "mail");
             Script(bin, "xdg-email", $"echo \"$@\" > {mailLog}", 0);
             Script(bin, "xdg-open", "", 3);
-            Device.Services = new DesktopDeviceServices { PicturesFolder = pictures, ProgramFolders = [bin] };
-            using var capture = new PatternCapture();
-            using var app = StartedOnTheDemo();
+            using var app = StartedOnTheDemo(new DesktopDeviceServices { PicturesFolder = pictures, ProgramFolders = [bin] });
+            using var capture = new PatternCapture(app);
             var share = app.Scene.Photo.Share;
 
             app.Tap(app.Scene.Layout.Capture);
@@ -60,7 +58,6 @@ public sealed class PhotoTests : AppAndServer
         }
         finally
         {
-            Device.Services = previous;
             Directory.Delete(pictures, true);
             Directory.Delete(bin, true);
         }

@@ -38,7 +38,7 @@ public sealed class ShowroomOutcomeTests : IAsyncLifetime
         using (var app = SignedIn())
         {
             var visit = new Visit(app);
-            using var capture = new PatternCapture();
+            using var capture = new PatternCapture(app);
             visit.Start("C-9", "Bodega Norte", "Sala de catas");
             visit.Controller.currentSession!.CurrRoom.AddProducts([new ShowRoomProductData { IdProduct = "P-1", NameProduct = "Mesa" }]);
             visit.Screenshot();

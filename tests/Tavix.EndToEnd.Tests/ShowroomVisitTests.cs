@@ -32,8 +32,8 @@ public sealed class ShowroomVisitTests : AppAndServer
     [Fact]
     public void ATwoRoomVisitReachesTheBackendWithEveryProductAnswerScreenshotAndNote()
     {
-        using var capture = new PatternCapture();
         using var session = new RoomSession(Data, Server);
+        using var capture = new PatternCapture(session.App);
         var visit = new Visit(session.App);
         var questions = session.App.Store.listaPreguntas.Select(q => q.nombre).ToList();
         Assert.True(questions.Count >= 2, "the demo questionnaire has fewer than two questions");
@@ -137,8 +137,8 @@ public sealed class ShowroomVisitTests : AppAndServer
     [Fact]
     public void RemovingTheFirstOfTwoScreenshotsMovesTheSecondUpAsNumberOneAndTheFileFollows()
     {
-        using var capture = new PatternCapture();
         using var app = StartedOnTheDemo();
+        using var capture = new PatternCapture(app);
         var visit = new Visit(app);
         visit.Start("C-6", "Librería Sur", "");
         visit.Screenshot();
@@ -162,8 +162,8 @@ public sealed class ShowroomVisitTests : AppAndServer
     [Fact]
     public void TheBackKeyClosesTheRoomSummaryAndItsNotesAndAnswersAreInTheVisitFileAtOnce()
     {
-        using var capture = new PatternCapture();
         using var app = StartedOnTheDemo();
+        using var capture = new PatternCapture(app);
         var visit = new Visit(app);
         visit.Start("C-5", "Óptica Ruiz", "");
         visit.Screenshot();

@@ -117,11 +117,13 @@ public sealed class SharePhoto : Behaviour
 
         var name = photo.filename + ".png";
         var destination = photo.destinationTemp;
+        // The world's device, taken here: off the loop's thread there is none.
+        var device = Device.Services;
         var saving = new BackgroundWork<string>(() =>
         {
             var png = ImageCodec.EncodePng(texture);
             AtomicFile.WriteAllBytes(destination, png);
-            return Device.Services.SaveToGallery(png, name, Album);
+            return device.SaveToGallery(png, name, Album);
         });
         yield return saving;
         if (saving.Exception is { } error)
@@ -142,7 +144,8 @@ public sealed class SharePhoto : Behaviour
     private IEnumerator Hand(ShareTarget target)
     {
         var path = capturePhoto?.destinationTemp ?? "";
-        var handing = new BackgroundWork<ShareOutcome>(() => Device.Services.ShareFile(path, target));
+        var device = Device.Services;
+        var handing = new BackgroundWork<ShareOutcome>(() => device.ShareFile(path, target));
         yield return handing;
         if (shareStatus is not null)
         {

@@ -20,9 +20,9 @@ public abstract class AppAndServer : IAsyncLifetime
     }
 
     /// <summary>Starts the app against the backend and waits until the demo has opened.</summary>
-    internal HeadlessApp StartedOnTheDemo()
+    internal HeadlessApp StartedOnTheDemo(Tavix.Platform.Device.IDeviceServices? device = null)
     {
-        var app = HeadlessApp.Start(Data, Server.AppSettings());
+        var app = HeadlessApp.Start(Data, Server.AppSettings(), device: device);
         app.RunUntil(() => app.Settled && app.Messages.Count > 0);
         Assert.True(app.Login.demoOn);
         return app;

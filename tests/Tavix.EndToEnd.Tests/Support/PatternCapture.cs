@@ -5,9 +5,14 @@ namespace Tavix.EndToEnd.Tests.Support;
 /// <summary>A screen capture that hands over, at the next frame, a portrait picture of the screen's proportions: left half red, right half blue.</summary>
 internal sealed class PatternCapture : IScreenCapture, IDisposable
 {
-    private readonly IScreenCapture? before = ScreenCapture.Service;
+    private readonly HeadlessApp app;
 
-    public PatternCapture() => ScreenCapture.Service = this;
+    /// <summary>Becomes the screen capture of <paramref name="app"/>'s world.</summary>
+    public PatternCapture(HeadlessApp app)
+    {
+        this.app = app;
+        app.Loop.World.Services.Add<IScreenCapture>(this);
+    }
 
     public const int Width = 54;
     public const int Height = 117;
@@ -35,5 +40,5 @@ internal sealed class PatternCapture : IScreenCapture, IDisposable
         done(CaptureScreenshotAsTexture());
     }
 
-    public void Dispose() => ScreenCapture.Service = before;
+    public void Dispose() => app.Loop.World.Services.Remove<IScreenCapture>();
 }
