@@ -36,6 +36,9 @@ public sealed class ImgNotes : Behaviour
     /// <summary>Asked to remove screenshot <see cref="index"/>; the visit flow sets it.</summary>
     public Action<int>? onRemove { get; set; }
 
+    /// <summary>Forgets the height of the last widget, as a new run of the app starts.</summary>
+    internal static void StartNewRun() => widgetHeight = 0;
+
     /// <summary>Stores the index and lays the widget out (the flag is the tablet layout, always false).</summary>
     public void Init(int i, bool ipad)
     {
