@@ -53,9 +53,30 @@ public sealed class ControllerProductsGridTests : IDisposable
         var first = app.Scene.Products.ButtomsProducts[0];
         app.Tap(Named<Button>(first, "Download"));
         Assert.Equal(ScreenType.produts, app.CI.currentScreen);
+        // The download button asks whether to store the product instead.
+        Assert.True(app.Scene.Downloads.layout.popUp!.ActiveSelf);
+        app.Tap(app.Scene.Downloads.layout.botonCancelar!);
 
         app.Tap(Named<Image>(first, "Image"));
         Assert.Equal(ScreenType.mainScreen, app.CI.currentScreen);
+    }
+
+    [Fact]
+    public void AProductButtonPlacesItsOwnProductWhenTheListChangedAfterItWasDrawn()
+    {
+        Open();
+        var products = app.Scene.Products;
+        var drawn = products.objectSelected[0];
+        var button = products.ButtomsProducts[0];
+        // The model is in the run's cache, so placement goes straight on with the product it was given.
+        products.CDA!.tablaObjetos[drawn.identifier] = new SceneObject(drawn.identifier);
+        products.objectSelected.Reverse();
+
+        app.Tap(Named<Image>(button, "Image"));
+        app.Frames(3);
+
+        Assert.NotSame(drawn, products.objectSelected[0]);
+        Assert.Equal([drawn.identifier], products.listaObjetosEscena.Select(o => o.GetComponent<Product>()?.identifier));
     }
 
     [Fact]
