@@ -56,6 +56,7 @@ public static class ServerComposition
         builder.Services.AddSingleton<AssetSources>();
         builder.Services.AddSingleton<ResourceGenerator>();
         builder.Services.AddHostedService<AssetPregeneration>();
+        builder.Services.AddHostedService<NoncePurge>();
         builder.Services.AddTavixConsole(settings);
     }
 

@@ -16,13 +16,17 @@ public sealed class Database(string path)
     /// <summary>The database file.</summary>
     public string Path { get; } = path;
 
-    /// <summary>Opens a connection with foreign keys on and a busy wait, so concurrent writers queue instead of failing.</summary>
+    /// <summary>
+    /// Opens a connection with foreign keys on and a busy wait, so concurrent writers queue instead of failing. The
+    /// database is in WAL mode (set by the schema); commits then sync the log only at checkpoints (synchronous NORMAL):
+    /// a crash of the process loses nothing committed, only a power cut may lose the last moments.
+    /// </summary>
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 5000;";
+        pragma.CommandText = "PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 5000; PRAGMA synchronous = NORMAL;";
         pragma.ExecuteNonQuery();
         return connection;
     }
