@@ -7,6 +7,8 @@ cd "$(dirname "$0")"
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v ffmpeg >/dev/null 2>&1 || need+=(ffmpeg)
+# The link-handler test opens a link the way the desktop does.
+command -v xdg-open >/dev/null 2>&1 || need+=(xdg-utils)
 # The console's browser tests drive Debian's Chromium (never a downloaded browser); its PDFs embed DejaVu Sans.
 [ -x /usr/bin/chromium ] || need+=(chromium)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)

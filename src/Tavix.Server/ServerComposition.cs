@@ -80,6 +80,7 @@ public static class ServerComposition
             signed.MapCatalogue();
             signed.MapFavourites();
             signed.MapQrCodes();
+            unsigned.MapQrPicture();
             unsigned.MapResources();
             signed.MapOffers();
             signed.MapFilters();

@@ -188,7 +188,13 @@ public partial class Login
             yield break;
         }
 
-        SetField(layout.textoMail, master);
+        signInMaster(master);
+    }
+
+    /// <summary>Signs in the master user <paramref name="masterId"/> handed over at launch, with the master password.</summary>
+    public void signInMaster(string masterId)
+    {
+        SetField(layout.textoMail, masterId);
         SetField(layout.textoPass, contrasennaMaster);
         checkLogin(automatico: true);
     }

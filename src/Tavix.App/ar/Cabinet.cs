@@ -5,6 +5,7 @@ using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
+using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
 
@@ -236,6 +237,7 @@ public class Cabinet : SceneSingleton<Cabinet>
 
         DestroyImmediate(currentObject);
         currentObject = null;
+        UnVideo(wall);
         var holder = new SceneObject("VideowallHolder");
         ControllerScaleAndPivot.PosicionatePivotAndScale(wall, holder, 0, true);
         return holder;
@@ -291,6 +293,36 @@ public class Cabinet : SceneSingleton<Cabinet>
         UnaSombra(placed);
         product.cabinetData = datos;
         CI?.ProductIsSelected(true, false, false);
+    }
+
+    // The modules' screens show one picture across the wall: a player the size of the wall decodes it once and every
+    // module shows its own part (columns from the left, rows from the top of the picture).
+    private void UnVideo(SceneObject wall)
+    {
+        var screens = wall.Transform.Children.Select(m => (Module: m, Players: m.SceneObject.GetComponentsInChildren<VideoPlayer>(includeInactive: true))).ToList();
+        if (!screens.Any(s => s.Players.Count > 0))
+        {
+            return;
+        }
+
+        var leader = new SceneObject("VideowallVideo");
+        leader.Transform.SetParent(wall.Transform, false);
+        leader.Transform.Position = new Vector3(cabinetSize.X * (cols - 1) / 2, cabinetSize.Y * (rows - 1) / 2, 0);
+        leader.Transform.LocalScale = new Vector3(cabinetSize.X * cols, cabinetSize.Y * rows, 1);
+        var player = leader.AddComponent<VideoPlayer>();
+        player.RenderToMaterial = false;
+        var i = 0;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < cols; c++, i++)
+            {
+                foreach (var module in screens[i].Players)
+                {
+                    module.Leader = player;
+                    module.Region = new VideoRegion(c / (float)cols, (rows - 1 - r) / (float)rows, 1f / cols, 1f / rows);
+                }
+            }
+        }
     }
 
     // Every module brings its own wall shadow; the wall keeps one, behind its middle and 1.2 times its size, so the

@@ -5,6 +5,7 @@ using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.UI.Events;
 using Tavix.Platform.Video;
 
 namespace Tavix.App.ar;
@@ -59,6 +60,34 @@ public class PickerController : Behaviour
     {
         var lower = Path.GetExtension(path).ToLowerInvariant();
         return lower.EndsWith("mp4", StringComparison.Ordinal) || VideoMarks.Any(m => lower.Contains(m, StringComparison.Ordinal));
+    }
+
+    /// <summary>A file dropped on the window while a product with a video surface is selected and nothing else is open goes onto its surface.</summary>
+    public void FileDropped(string path)
+    {
+        if (!loadingVideo && !controllerHits.blockAll && IsActiveAndEnabled && mediaObject.Exists()
+            && CP?.currentObject is { } selected && selected.Exists() && mediaObject!.Transform.IsChildOf(selected.Transform))
+        {
+            StartCoroutine(LoadVideo(path));
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (EventSystem.Current is { } events)
+        {
+            events.Input.FileDropped += FileDropped;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (EventSystem.Current is { } events)
+        {
+            events.Input.FileDropped -= FileDropped;
+        }
     }
 
     /// <summary>Gives the surface its own copy of the media material unless it has it, and takes the surface's size at placement.</summary>

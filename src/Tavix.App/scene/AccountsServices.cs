@@ -55,6 +55,9 @@ public sealed class AccountsServices
     /// <summary>The QR catalogue opener.</summary>
     public loadQRCompany QrCatalogues { get; private set; } = null!;
 
+    /// <summary>The links in the app's scheme and the launch hand-overs.</summary>
+    public getUrl Links { get; private set; } = null!;
+
     /// <summary>The favourites bar the loaders fill.</summary>
     public controllerFavorites Favorites { get; }
 
@@ -112,6 +115,9 @@ public sealed class AccountsServices
         QrCatalogues = host.AddComponent<loadQRCompany>();
         QrCatalogues.login = Login;
         QrCatalogues.CQ = codes;
+        Links = host.AddComponent<getUrl>();
+        Links.login = Login;
+        Links.LQRC = QrCatalogues;
         RestorePassword = host.AddComponent<controllerRestorePassword>();
         RestorePassword.login = Login;
         GBD.CU = Users;

@@ -217,6 +217,9 @@ internal sealed class PhoneLayout
     /// <summary>The mount search panel.</summary>
     public MountSearchLayout MountSearch { get; private set; } = null!;
 
+    /// <summary>The gallery picker.</summary>
+    public GalleryLayout Gallery { get; private set; } = null!;
+
     /// <summary>The video-wall sizing window.</summary>
     public Tavix.App.ar.CabinetLayout Cabinet { get; } = new();
 
@@ -241,6 +244,7 @@ internal sealed class PhoneLayout
         layout.ToolPanels = ToolsLayout.Build(layout, root);
         layout.MountSearch = MountSearchLayout.Build(layout, root);
         CabinetPopUpLayout.Build(layout, root);
+        layout.Gallery = GalleryLayout.Build(layout, root);
         OverlayLayout.Build(layout, root);
         return layout;
     }

@@ -1,5 +1,6 @@
 using Tavix.App.ar;
 using Tavix.App.core;
+using Tavix.App.media;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 
@@ -42,6 +43,7 @@ internal static class ToolsSceneBuilder
         scene.Interface.CFun = f;
 
         Picker(tools.Picker, products);
+        tools.Picker.imagePicker = Gallery(scene);
         tools.Rotate.CP = products;
         tools.Rotate.PC = tools.Picker;
         Wall(tools.Wall, products, layout);
@@ -62,6 +64,19 @@ internal static class ToolsSceneBuilder
         black.Fill(Color.Black);
         picker.texturaNegra = black;
         picker.material = new Material("MaterialVideo", ShaderKind.Unlit) { MainTexture = black };
+    }
+
+    private static GaleriaPicker Gallery(AppScene scene)
+    {
+        var layout = scene.Layout.Gallery;
+        var gallery = scene.Managers.AddComponent<GaleriaPicker>();
+        gallery.panelIphone = layout.Panel;
+        gallery.titleIphone = layout.Title;
+        gallery.scrollIphone = layout.Scroll;
+        gallery.statusIphone = layout.Status;
+        gallery.samplesIphone = layout.Samples.SceneObject;
+        layout.Close.OnClick.AddListener(gallery.Close);
+        return gallery;
     }
 
     private static void Wall(controllerPared wall, ControllerProducts products, ToolsLayout layout)

@@ -8,6 +8,9 @@ namespace Tavix.App.storage;
 /// <summary>A model that shows a video: when it appears in the scene, its video is fetched (or taken from the device) and played on its screen.</summary>
 public class loadVideoOnStart : Behaviour
 {
+    // The video files being fetched now, with the component fetching each.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, loadVideoOnStart> EnCurso = new();
+
     /// <summary>A video has been downloaded in this run.</summary>
     public static bool loadVideo { get; set; }
 
@@ -47,12 +50,20 @@ public class loadVideoOnStart : Behaviour
             yield break;
         }
 
+        // The modules of a video wall appear together with the same video: one fetches it, the others wait for it.
+        while (EnCurso.TryGetValue(file, out var fetching) && fetching.Exists() && fetching != this)
+        {
+            yield return null;
+        }
+
         if (!File.Exists(file) || !loadVideo)
         {
+            EnCurso[file] = this;
             var url = CachePaths.Remote(Config.Instance.rutaFicheros, "videos", nombreVideo);
             Log.Info("EJECUTA ESTO: " + url);
             var ok = false;
             yield return VideoDownload.Fetch(url, file, null, r => ok = r);
+            EnCurso.TryRemove(file, out _);
             if (ok)
             {
                 loadVideo = true;

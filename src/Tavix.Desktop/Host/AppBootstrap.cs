@@ -1,13 +1,18 @@
+using Tavix.App.accounts;
 using Tavix.App.scene;
 using Tavix.Desktop.Ar;
 using Tavix.Platform.AR.Simulation;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
 namespace Tavix.Desktop.Host;
 
 /// <summary>Builds the app's main scene over the simulated room <paramref name="room"/>: every component, the phone layout and their wiring.</summary>
-internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom) : IAppBootstrap
+/// <remarks>Links from <paramref name="links"/> reach the app at the start of a frame, as the platform delivers an opened link.</remarks>
+internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbox? links = null) : IAppBootstrap
 {
+    private string? pending;
+
     /// <summary>The scene built, for the host and tests.</summary>
     public AppScene? Scene { get; private set; }
 
@@ -19,6 +24,40 @@ internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom) : IAppBo
         if (Scene.Ar is { } ar)
         {
             DesktopAr.Attach(ar.Camera, environment, ar.Planes);
+        }
+
+        if (links is not null)
+        {
+            world.FrameStarted += DeliverLinks;
+        }
+    }
+
+    // The link's payload becomes the launch hand-over it stands for, which the close-and-open choice and the master sign-in read.
+    // A QR link that arrives while a catalogue loads waits for the load to end: the app would drop it, and the user
+    // who opened it would see nothing happen.
+    private void DeliverLinks()
+    {
+        while (pending is not null || links!.TryTake(out pending))
+        {
+            var link = pending!;
+            if (Scene is { } scene && !getUrl.firstTime && !scene.Store.sePuedeAbrirCatalogoCorrectamente && getUrl.HandOversOf(link).ContainsKey(getUrl.QrExtra))
+            {
+                return;
+            }
+
+            pending = null;
+            if (Raylib_cs.Raylib.IsWindowReady())
+            {
+                Raylib_cs.Raylib.RestoreWindow();
+                Raylib_cs.Raylib.SetWindowFocused();
+            }
+
+            if (getUrl.HandOversOf(link) is { Count: > 0 } handOvers)
+            {
+                LaunchHandOver.Extras = LaunchHandOver.Extras.Where(e => !handOvers.ContainsKey(e.Key)).Concat(handOvers).ToDictionary();
+            }
+
+            Scene?.Accounts.Services.Links.OnOpenWithUrl(link);
         }
     }
 }

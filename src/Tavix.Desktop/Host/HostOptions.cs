@@ -41,11 +41,20 @@ internal sealed record HostOptions
     /// <summary>A master user id handed over to this launch, as another app would.</summary>
     public string? MasterUser { get; init; }
 
+    /// <summary>A link in the app's scheme that opened this launch (as a phone passes an opened link).</summary>
+    public string? Link { get; init; }
+
+    /// <summary>A picture of a QR code (PNG or JPEG) whose link opens this launch.</summary>
+    public string? QrImage { get; init; }
+
+    /// <summary>Install (true) or remove (false) the desktop entry that makes the app the handler of its links, then exit; null runs the app.</summary>
+    public bool? DesktopEntry { get; init; }
+
     /// <summary>Measures drawing: frame times, passes, draw calls, shown over the window and written to the error output.</summary>
     public bool Stats { get; init; }
 
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,6 +64,19 @@ internal sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name is "--install-desktop-entry" or "--uninstall-desktop-entry")
+            {
+                options = options with { DesktopEntry = name == "--install-desktop-entry" };
+                continue;
+            }
+
+            // The opener of a link passes it alone, as the desktop entry's "%u".
+            if (!name.StartsWith("--", StringComparison.Ordinal) && name.Contains("://", StringComparison.Ordinal))
+            {
+                options = options with { Link = name };
+                continue;
+            }
+
             if (name == "--stats")
             {
                 options = options with { Stats = true };
@@ -80,6 +102,8 @@ internal sealed record HostOptions
                 "--client" => options with { Client = Clients(value, ref error) },
                 "--qr" => options with { QrCatalogue = value },
                 "--master" => options with { MasterUser = value },
+                "--link" => options with { Link = value },
+                "--qr-image" => options with { QrImage = value },
                 "--showcase" => options with { Showcase = Showcases(value, ref error) },
                 "--room" => options with { Room = Rooms(value, ref error) },
                 _ => Unknown(name, options, ref error),

@@ -72,9 +72,10 @@ internal static class InputScript
             "drag" => new(at, ScriptVerb.Drag, Point(args, 0, 5), Point(args, 2, 5), Seconds(args)),
             "key" => new(at, ScriptVerb.Key, Text: KeyName(args)),
             "type" => new(at, ScriptVerb.Type, Text: Required(rest, "the text to type")),
+            "drop" => new(at, ScriptVerb.Drop, Text: Required(rest, "the file dropped")),
             "shot" => new(at, ScriptVerb.Shot, Text: Required(rest, "the PNG file")),
             "quit" => Bare(at, ScriptVerb.Quit, args),
-            var other => throw new FormatException($"\"{other}\" is not an action (tap, press, move, release, drag, key, type, shot, quit)."),
+            var other => throw new FormatException($"\"{other}\" is not an action (tap, press, move, release, drag, key, type, drop, shot, quit)."),
         };
     }
 

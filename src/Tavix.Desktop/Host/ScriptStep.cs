@@ -26,6 +26,9 @@ internal enum ScriptVerb
     /// <summary>Text typed.</summary>
     Type,
 
+    /// <summary>A file dragged from the desktop and dropped onto the window.</summary>
+    Drop,
+
     /// <summary>The frame saved as a PNG file.</summary>
     Shot,
 

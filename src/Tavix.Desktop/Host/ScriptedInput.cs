@@ -14,6 +14,7 @@ internal sealed class ScriptedInput(IReadOnlyList<ScriptStep> steps) : IInputDev
     private readonly Queue<int> typed = new();
     private readonly HashSet<Key> pressed = [];
     private readonly List<string> shots = [];
+    private readonly List<string> dropped = [];
     private int next;
     private double releaseAt = double.PositiveInfinity;
     private ScriptStep? drag;
@@ -96,6 +97,14 @@ internal sealed class ScriptedInput(IReadOnlyList<ScriptStep> steps) : IInputDev
     }
 
     /// <inheritdoc />
+    public IReadOnlyList<string> TakeDroppedFiles()
+    {
+        var files = dropped.ToList();
+        dropped.Clear();
+        return files;
+    }
+
+    /// <inheritdoc />
     public IEnumerable<int> TakeTypedCharacters()
     {
         var chars = typed.ToList();
@@ -138,6 +147,9 @@ internal sealed class ScriptedInput(IReadOnlyList<ScriptStep> steps) : IInputDev
                     typed.Enqueue(rune.Value);
                 }
 
+                break;
+            case ScriptVerb.Drop:
+                dropped.Add(Path.GetFullPath(step.Text));
                 break;
             case ScriptVerb.Shot:
                 shots.Add(step.Text);

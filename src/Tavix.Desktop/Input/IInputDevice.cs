@@ -24,6 +24,9 @@ public interface IInputDevice
     /// <summary>Text of the clipboard (empty when none).</summary>
     string Clipboard { get; }
 
+    /// <summary>Full paths of the files dropped onto the window since the last call.</summary>
+    IReadOnlyList<string> TakeDroppedFiles();
+
     /// <summary>Characters typed since the last call.</summary>
     IEnumerable<int> TakeTypedCharacters();
 

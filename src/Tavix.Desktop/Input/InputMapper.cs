@@ -51,6 +51,10 @@ public sealed class InputMapper(IInputDevice device)
         MapButton(input, pointer);
         MapWheel(events, pointer);
         MapKeys(input);
+        foreach (var file in device.TakeDroppedFiles())
+        {
+            input.DropFile(file);
+        }
     }
 
     private void MapButton(InputState input, Vector2? pointer)

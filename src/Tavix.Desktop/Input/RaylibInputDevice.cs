@@ -52,6 +52,31 @@ public sealed class RaylibInputDevice : IInputDevice
     public bool PastePressed => Control && Raylib.IsKeyPressed(KeyboardKey.V);
 
     /// <inheritdoc />
+    public unsafe IReadOnlyList<string> TakeDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped())
+        {
+            return [];
+        }
+
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            var files = new List<string>((int)list.Count);
+            for (var i = 0; i < list.Count; i++)
+            {
+                files.Add(new string((sbyte*)list.Paths[i]));
+            }
+
+            return files;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
+    }
+
+    /// <inheritdoc />
     public IEnumerable<int> TakeTypedCharacters()
     {
         var typed = new List<int>();

@@ -37,15 +37,26 @@ public sealed class VideoPlayer : Behaviour
     private double playTime;
     private long pass;
     private double lastElapsed;
+    private bool prepared;
+    private bool looping;
+    private bool playing;
+    private Texture2D? frame;
+    private Texture2D? region;
+    private int regionVersion = -1;
 
     /// <summary>Address of the video: a file path or a "file://" address. Changing it stops the video.</summary>
+    /// <remarks>A surface that follows a <see cref="Leader"/> hands the address (and every command) to its leader.</remarks>
     public string Url
     {
-        get => url;
+        get => Leader?.Url ?? url;
         set
         {
             value ??= "";
-            if (value != url)
+            if (Leader is { } leader)
+            {
+                leader.Url = value;
+            }
+            else if (value != url)
             {
                 Stop();
                 url = value;
@@ -54,7 +65,30 @@ public sealed class VideoPlayer : Behaviour
     }
 
     /// <summary>Whether the video starts again from the beginning when it ends.</summary>
-    public bool IsLooping { get; set; }
+    public bool IsLooping
+    {
+        get => Leader?.IsLooping ?? looping;
+        set
+        {
+            if (Leader is { } leader)
+            {
+                leader.IsLooping = value;
+            }
+            else
+            {
+                looping = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The surface whose video this one shows a part of (<see cref="Region"/>), as the modules of a video wall share one
+    /// picture decoded once; null for a surface that plays its own video.
+    /// </summary>
+    public VideoPlayer? Leader { get; set; }
+
+    /// <summary>The part of the leader's picture this surface shows.</summary>
+    public VideoRegion Region { get; set; } = VideoRegion.Whole;
 
     /// <summary>Whether the video starts by itself when the surface starts or is shown again with an address.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -66,13 +100,13 @@ public sealed class VideoPlayer : Behaviour
     public int MaximumSize { get; set; }
 
     /// <summary>True once the first frame is decoded and shown.</summary>
-    public bool IsPrepared { get; private set; }
+    public bool IsPrepared => Leader is { } l ? l.IsPrepared && region is not null : prepared;
 
     /// <summary>True while the video plays (prepared, asked to play, not paused, not at its end).</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying => Leader?.IsPlaying ?? playing;
 
-    /// <summary>The current frame, at the decoded size; null until prepared and after a stop or a failure.</summary>
-    public Texture2D? Texture { get; private set; }
+    /// <summary>The current frame (this surface's part of it when it follows a leader); null until prepared and after a stop or a failure.</summary>
+    public Texture2D? Texture => Leader is null ? frame : region;
 
     /// <summary>Seconds into the clip of the frame shown (within one pass when looping).</summary>
     public double Time => info is null ? 0 : IsLooping ? playTime % info.Duration : Math.Min(playTime, info.Duration);
@@ -123,6 +157,12 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Reads the file and decodes the first frame without starting playback.</summary>
     public void Prepare()
     {
+        if (Leader is { } leader)
+        {
+            leader.Prepare();
+            return;
+        }
+
         if (preparing || frames is not null || IsDestroyed)
         {
             return;
@@ -164,6 +204,12 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Plays the video, preparing it first when needed; a video at its end starts again.</summary>
     public void Play()
     {
+        if (Leader is { } leader)
+        {
+            leader.Play();
+            return;
+        }
+
         if (IsDestroyed)
         {
             return;
@@ -174,9 +220,9 @@ public sealed class VideoPlayer : Behaviour
         {
             Restart();
         }
-        else if (IsPrepared)
+        else if (prepared)
         {
-            IsPlaying = true;
+            playing = true;
             SetSoundPaused(false);
         }
         else
@@ -188,22 +234,34 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Holds the video on its current frame.</summary>
     public void Pause()
     {
+        if (Leader is { } leader)
+        {
+            leader.Pause();
+            return;
+        }
+
         wantPlay = false;
-        IsPlaying = false;
+        playing = false;
         SetSoundPaused(true);
     }
 
     /// <summary>Stops the video, ends its decoders and forgets its frames; the surface keeps the last picture.</summary>
     public void Stop()
     {
+        if (Leader is { } leader)
+        {
+            leader.Stop();
+            return;
+        }
+
         generation++;
         preparing = false;
         wantPlay = false;
-        IsPlaying = false;
-        IsPrepared = false;
+        playing = false;
+        prepared = false;
         Release();
         info = null;
-        Texture = null;
+        frame = null;
         playTime = 0;
         pass = 0;
         FrameIndex = -1;
@@ -211,13 +269,13 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>Blocks until the frame due <paramref name="ahead"/> seconds of playback from now is decoded (or cannot come).</summary>
     /// <remarks>For tests and benchmarks that step a manual clock faster than the decoder runs.</remarks>
-    internal bool WaitForDecoded(double ahead, TimeSpan timeout) =>
+    public bool WaitForDecoded(double ahead, TimeSpan timeout) =>
         frames is null || info is null || frames.WaitForFrame((long)Math.Floor((playTime + ahead) * info.FrameRate + 1e-6), timeout);
 
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (PlayOnAwake && url.Length > 0)
+        if (PlayOnAwake && Url.Length > 0)
         {
             Play();
         }
@@ -226,17 +284,45 @@ public sealed class VideoPlayer : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (Started && PlayOnAwake && url.Length > 0)
+        if (Started && PlayOnAwake && Url.Length > 0)
         {
             Play();
         }
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable() => Halt();
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => Stop();
+    protected internal override void OnDestroy() => Halt();
+
+    /// <inheritdoc />
+    /// <remarks>A follower takes its part of the leader's newest frame, after the leader's update has shown it.</remarks>
+    protected internal override void LateUpdate()
+    {
+        if (Leader is not { } leader || leader.frame is not { } source || !leader.prepared || source.Version == regionVersion)
+        {
+            return;
+        }
+
+        var (x, y, w, h) = Crop(source, leader);
+        if (region is null || region.Width != w || region.Height != h)
+        {
+            region = new Texture2D(w, h, "video part");
+        }
+
+        for (var row = 0; row < h; row++)
+        {
+            source.Pixels.AsSpan(((y + row) * source.Width + x) * 4, w * 4).CopyTo(region.Pixels.AsSpan(row * w * 4));
+        }
+
+        region.MarkChanged();
+        regionVersion = source.Version;
+        if (RenderToMaterial && GetComponent<Renderer>()?.Material is { } material && material.MainTexture != region)
+        {
+            material.MainTexture = region;
+        }
+    }
 
     /// <inheritdoc />
     /// <remarks>A copy keeps the settings and the address but none of the original's decoders, frames or listeners.</remarks>
@@ -246,11 +332,13 @@ public sealed class VideoPlayer : Behaviour
         sound = null;
         soundOut = null;
         info = null;
-        Texture = null;
+        frame = null;
+        region = null;
+        regionVersion = -1;
         preparing = false;
         wantPlay = false;
-        IsPrepared = false;
-        IsPlaying = false;
+        prepared = false;
+        playing = false;
         playTime = 0;
         pass = 0;
         FrameIndex = -1;
@@ -267,18 +355,18 @@ public sealed class VideoPlayer : Behaviour
         var now = Engine.Time.Elapsed;
         var delta = now - lastElapsed;
         lastElapsed = now;
-        if (frames is null || info is null || Texture is null)
+        if (frames is null || info is null || frame is null)
         {
             return;
         }
 
-        if (!IsPrepared)
+        if (!prepared)
         {
-            if (frames.TakeUpTo(0, Texture.Pixels, out var first, out _))
+            if (frames.TakeUpTo(0, frame.Pixels, out var first, out _))
             {
                 Show(first);
-                IsPrepared = true;
-                IsPlaying = wantPlay;
+                prepared = true;
+                playing = wantPlay;
                 StartSound();
                 Prepared?.Invoke(this);
             }
@@ -290,7 +378,7 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
 
-        if (!IsPlaying)
+        if (!playing)
         {
             return;
         }
@@ -303,7 +391,7 @@ public sealed class VideoPlayer : Behaviour
             due = Math.Min(due, last);
         }
 
-        if (frames.TakeUpTo(due, Texture.Pixels, out var index, out var dropped))
+        if (frames.TakeUpTo(due, frame.Pixels, out var index, out var dropped))
         {
             Show(index);
             DroppedFrames += dropped;
@@ -322,11 +410,45 @@ public sealed class VideoPlayer : Behaviour
         else if (playTime >= info.Duration - 1e-9 || (frames.Ended && !frames.HasFrame && playTime >= frames.Delivered / info.FrameRate))
         {
             playTime = Math.Min(playTime, info.Duration);
-            IsPlaying = false;
+            playing = false;
             wantPlay = false;
             Release();
             LoopPointReached?.Invoke(this);
         }
+    }
+
+    // A follower stops only itself; its leader plays on for the other surfaces.
+    private void Halt()
+    {
+        if (Leader is null)
+        {
+            Stop();
+        }
+        else
+        {
+            region = null;
+            regionVersion = -1;
+        }
+    }
+
+    // This surface's rectangle of the leader's frame: the region within the largest centred part of the frame that has
+    // the leader's shape (its width to height), so the picture fills the whole wall without being stretched.
+    private (int X, int Y, int Width, int Height) Crop(Texture2D source, VideoPlayer leader)
+    {
+        var scale = leader.Transform.LossyScale;
+        var shape = scale.Y != 0 ? Math.Abs(scale.X / scale.Y) : 0;
+        var (cw, ch) = ((double)source.Width, (double)source.Height);
+        if (shape > 0)
+        {
+            (cw, ch) = cw / ch > shape ? (ch * shape, ch) : (cw, cw / shape);
+        }
+
+        var (ox, oy) = ((source.Width - cw) / 2, (source.Height - ch) / 2);
+        var x = (int)Math.Round(ox + Region.X * cw);
+        var y = (int)Math.Round(oy + Region.Y * ch);
+        var w = Math.Clamp((int)Math.Round(Region.Width * cw), 1, source.Width - x);
+        var h = Math.Clamp((int)Math.Round(Region.Height * ch), 1, source.Height - y);
+        return (Math.Clamp(x, 0, source.Width - 1), Math.Clamp(y, 0, source.Height - 1), w, h);
     }
 
     private static Texture2D BlackTexture()
@@ -372,13 +494,13 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
 
-        if (Texture is null || Texture.Width != width || Texture.Height != height)
+        if (frame is null || frame.Width != width || frame.Height != height)
         {
-            Texture = new Texture2D(width, height, "video");
-            Texture.Fill(Color.Black);
+            frame = new Texture2D(width, height, "video");
+            frame.Fill(Color.Black);
         }
 
-        IsPrepared = false;
+        prepared = false;
         playTime = 0;
         pass = 0;
     }
@@ -403,10 +525,10 @@ public sealed class VideoPlayer : Behaviour
     private void Show(long index)
     {
         FrameIndex = index;
-        Texture!.MarkChanged();
-        if (RenderToMaterial && GetComponent<Renderer>()?.Material is { } material && material.MainTexture != Texture)
+        frame!.MarkChanged();
+        if (RenderToMaterial && GetComponent<Renderer>()?.Material is { } material && material.MainTexture != frame)
         {
-            material.MainTexture = Texture;
+            material.MainTexture = frame;
         }
     }
 
@@ -423,7 +545,7 @@ public sealed class VideoPlayer : Behaviour
             if (soundOut is not null)
             {
                 sound = new VideoSoundDecoder(Tools.Ffmpeg!, LocalPath(url), IsLooping);
-                soundOut.Paused = !IsPlaying;
+                soundOut.Paused = !playing;
             }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -458,9 +580,9 @@ public sealed class VideoPlayer : Behaviour
     {
         Release();
         info = null;
-        Texture = null;
-        IsPrepared = false;
-        IsPlaying = false;
+        frame = null;
+        prepared = false;
+        playing = false;
         wantPlay = false;
         Error = error;
         ErrorMessage = message;

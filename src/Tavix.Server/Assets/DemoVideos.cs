@@ -24,13 +24,14 @@ public static class DemoVideos
 
     /// <summary>
     /// Writes the four clips of <paramref name="baseName"/> into <paramref name="folder"/> (each through a
-    /// temporary file moved into place). False, with no files, when ffmpeg is not on the PATH or fails.
+    /// temporary file moved into place), upright for a totem's tall display when <paramref name="portrait"/>.
+    /// False, with no files, when ffmpeg is not on the PATH or fails.
     /// </summary>
-    public static bool TryWrite(string folder, string baseName, string colourHex, out string[] files) =>
-        TryWrite(folder, baseName, colourHex, Environment.GetEnvironmentVariable("PATH") ?? "", out files);
+    public static bool TryWrite(string folder, string baseName, string colourHex, out string[] files, bool portrait = false) =>
+        TryWrite(folder, baseName, colourHex, Environment.GetEnvironmentVariable("PATH") ?? "", out files, portrait);
 
-    /// <summary><see cref="TryWrite(string, string, string, out string[])"/> looking for ffmpeg in <paramref name="searchPath"/>.</summary>
-    internal static bool TryWrite(string folder, string baseName, string colourHex, string searchPath, out string[] files)
+    /// <summary><see cref="TryWrite(string, string, string, out string[], bool)"/> looking for ffmpeg in <paramref name="searchPath"/>.</summary>
+    internal static bool TryWrite(string folder, string baseName, string colourHex, string searchPath, out string[] files, bool portrait = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(baseName);
         if (baseName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || baseName.StartsWith('.'))
@@ -50,7 +51,7 @@ public static class DemoVideos
         for (var i = 1; i <= ClipCount; i++)
         {
             var target = Path.Combine(folder, ClipName(baseName, i));
-            if (!Encode(ffmpeg, Source(i, colour), target))
+            if (!Encode(ffmpeg, Source(i, colour, portrait ? "360x640" : "640x360"), target))
             {
                 written.ForEach(File.Delete);
                 return false;
@@ -63,17 +64,23 @@ public static class DemoVideos
         return true;
     }
 
-    /// <summary>The lavfi source graph of clip <paramref name="index"/>: four seconds of moving colour.</summary>
-    private static string Source(int index, Rgba colour)
+    /// <summary>
+    /// The lavfi source graph of clip <paramref name="index"/>, four seconds at <paramref name="size"/>: a landscape at dusk
+    /// with rolling hills, a colour plasma, a zoom into the Mandelbrot set, and cells growing in the product's colour.
+    /// </summary>
+    private static string Source(int index, Rgba colour, string size)
     {
         var hex = string.Create(CultureInfo.InvariantCulture, $"0x{Bitmap.ToByte(colour.R):X2}{Bitmap.ToByte(colour.G):X2}{Bitmap.ToByte(colour.B):X2}");
-        const string size = "s=640x360:r=25";
+        var canvas = $"color=c=black:s={size}:r=25:d=4,format=gbrp";
+        // The hills move by one period in four seconds, so the clip loops without a jump.
+        const string hills = "H*(0.64+0.07*sin(X/W*9+T*PI/2)+0.03*sin(X/W*29-T*PI))";
+        const string sun = "lt(hypot(X-0.7*W,Y-0.42*H),0.12*min(W,H))";
         return index switch
         {
-            1 => $"gradients={size}:d=4:c0={hex}:c1=0x101830:c2=white:n=3:speed=0.05:seed=7",
-            2 => $"color=c=0x0b1020:{size}:d=4,format=gbrp,geq=r='128+100*sin(X/40+T*PI/2)':g='128+100*sin(Y/30+T*PI)':b='200'",
-            3 => $"mandelbrot=size=640x360:rate=25:end_scale=0.05:maxiter=256,trim=duration=4,setpts=PTS-STARTPTS",
-            _ => $"color=c={hex}:{size}:d=4,drawbox=x='mod(t*160,640)':y=120:w=120:h=120:color=white@0.8:t=fill",
+            1 => $"{canvas},geq=r='if(lt(Y,{hills}),if({sun},255,30+215*Y/H),18+30*Y/H)':g='if(lt(Y,{hills}),if({sun},214,40+120*Y/H),70+50*(Y/H-0.6))':b='if(lt(Y,{hills}),if({sun},120,150-40*Y/H),70-30*Y/H)'",
+            2 => $"{canvas},geq=r='128+100*sin(X/40+T*PI/2)':g='128+100*sin(Y/30+T*PI)':b='200'",
+            3 => $"mandelbrot=size={size}:rate=25:end_scale=0.05:maxiter=256,trim=duration=4,setpts=PTS-STARTPTS",
+            _ => $"life=s={size}:r=25:mold=10:ratio=0.2:seed=7:death_color=0x101830:life_color={hex}:mold_color=0x0b3d5c,trim=duration=4,setpts=PTS-STARTPTS",
         };
     }
 

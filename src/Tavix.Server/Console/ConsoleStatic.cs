@@ -10,6 +10,8 @@ public static class ConsoleStatic
     public static void MapConsoleStatic(this WebApplication app)
     {
         app.MapGet("/console/static/console.css", () => Results.Bytes(Css.Value, "text/css; charset=utf-8"));
+        app.MapGet("/console/static/tavix-logo.png", async (Branding.ConsoleCompanies companies, HttpContext http) =>
+            await companies.MakerLogoAsync(http.RequestAborted) is { } png ? Results.Bytes(png, "image/png") : Results.NotFound());
         app.MapGet("/console/static/favicon.svg", () => Results.Text(Favicon, "image/svg+xml"));
         app.MapGet("/console/static/console.js", () => Results.Bytes(Script.Value, "text/javascript; charset=utf-8"));
         app.MapGet("/console/static/{font:regex(^Inter-(Regular|Bold)\\.otf$)}", (string font) =>

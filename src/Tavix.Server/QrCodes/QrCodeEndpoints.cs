@@ -1,5 +1,7 @@
+using Microsoft.Extensions.Options;
 using Tavix.Server.Api;
 using Tavix.Server.Auth;
+using Tavix.Server.Configuration;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.QrCodes;
@@ -20,6 +22,22 @@ public static class QrCodeEndpoints
                 "SELECT id_producto FROM qr_recommended WHERE id_qr = $q ORDER BY ordenacion",
                 r => r.TextOrEmpty("id_producto"), ("$q", id)));
         });
+    }
+
+    /// <summary>
+    /// Maps "calltoaction/qr.png?id=ID" (fixed token, like resources): the PNG of the link that opens code ID in the
+    /// app, "SCHEME://ID" with the scheme of setting "AppLinkScheme"; 404 for an unknown code.
+    /// </summary>
+    public static void MapQrPicture(this RouteGroupBuilder unsigned) =>
+        unsigned.MapGet("/calltoaction/qr.png", (Database database, IOptions<ServerSettings> options, string? id) =>
+            !Exists(database, id ?? "")
+                ? Results.NotFound()
+                : Results.File(QrCodeImage.Png(QrCodeImage.Link(options.Value.AppLinkScheme, id!)), "image/png"));
+
+    private static bool Exists(Database database, string id)
+    {
+        using var connection = database.Open();
+        return connection.Scalar("SELECT 1 FROM qr_codes WHERE id = $id", ("$id", id)) is not null;
     }
 
     /// <summary>The code record; its company's contact address only for that company's own users and the master account.</summary>

@@ -116,7 +116,7 @@ public sealed class ResourceGenerator(AssetSources sources, IOptions<ServerSetti
             return false;
         }
 
-        var written = DemoVideos.TryWrite(Path.GetDirectoryName(path)!, id, product.ColourHex, out _);
+        var written = DemoVideos.TryWrite(Path.GetDirectoryName(path)!, id, product.ColourHex, out _, portrait: totem);
         if (!written)
         {
             log.LogWarning("Demo videos of {Product} not made: ffmpeg is missing or failed", product.Id);

@@ -57,6 +57,8 @@ public static class DemoCatalogue
         new("norte_tv", "norte_pantallas", "Pantallas profesionales", ProductShape.Television),
         new("norte_soportes", "norte_pantallas", "Soportes", ProductShape.WallMount),
         new("norte_mobiliario", "norte_salas", "Mobiliario de sala", ProductShape.Table, ProjectsDepartment),
+        new("norte_interactivas", "norte_salas", "Pantallas interactivas", ProductShape.Television),
+        new("norte_reuniones", "norte_salas", "Mobiliario de reuniones", ProductShape.Table),
     ];
 
     /// <summary>The company that owns a brand.</summary>

@@ -41,6 +41,28 @@ public static class DemoExtras
             ("sf_norte_tienda", "Tienda", ["NP-T55", "NP-T65"]),
             ("sf_norte_control", "Sala de control", ["NP-T98"]),
         ]),
+        new("f_norte_int_tamano", "norte_interactivas", "Tamaño",
+        [
+            ("sf_norte_int_65", "65\"", ["NP-I65"]),
+            ("sf_norte_int_75", "75\" o más", ["NP-I75", "NP-I86"]),
+        ]),
+        new("f_norte_int_uso", "norte_interactivas", "Uso",
+        [
+            ("sf_norte_int_reuniones", "Reuniones", ["NP-I65", "NP-I75"]),
+            ("sf_norte_int_aulas", "Aulas", ["NP-I75", "NP-I86"]),
+        ]),
+        new("f_norte_reu_tipo", "norte_reuniones", "Tipo",
+        [
+            ("sf_norte_reu_mesas", "Mesas", ["NP-R01"]),
+            ("sf_norte_reu_sillas", "Sillas", ["NP-R02", "NP-R04"]),
+            ("sf_norte_reu_muebles", "Muebles", ["NP-R03"]),
+        ]),
+        new("f_norte_reu_acabado", "norte_reuniones", "Acabado",
+        [
+            ("sf_norte_reu_tapizado", "Tapizado", ["NP-R02"]),
+            ("sf_norte_reu_madera", "Madera", ["NP-R01", "NP-R03"]),
+            ("sf_norte_reu_malla", "Malla", ["NP-R04"]),
+        ]),
     ];
 
     /// <summary>Presets of both companies.</summary>
@@ -49,7 +71,9 @@ public static class DemoExtras
         new("preset_reuniones", DemoCatalogue.DemoCompanyId, "Sala de reuniones", ["NM-M01", "NM-S01", "VX-T65", "SJ-T600"]),
         new("preset_salon", DemoCatalogue.DemoCompanyId, "Salón", ["NM-F01", "NM-M05", "AL-L01", "VX-T55", "AL-C02"]),
         new("preset_puesto", DemoCatalogue.DemoCompanyId, "Puesto de trabajo", ["NM-M03", "NM-S04", "VX-M27", "AL-L02"]),
-        new("preset_norte_tienda", DemoCatalogue.NorthCompanyId, "Escaparate", ["NP-T55", "NP-S400"]),
+        new("preset_norte_tienda", DemoCatalogue.NorthCompanyId, "Escaparate", ["NP-T55", "NP-S400", "NP-T65"]),
+        new("preset_norte_reuniones", DemoCatalogue.NorthCompanyId, "Sala de reuniones", ["NP-R01", "NP-R02", "NP-R04", "NP-I75", "NP-R03"]),
+        new("preset_norte_control", DemoCatalogue.NorthCompanyId, "Sala de control", ["NP-T98", "NP-M01", "NP-M02", "NP-S800"]),
     ];
 
     /// <summary>The visit questionnaire of each company.</summary>

@@ -80,7 +80,7 @@ public static class DemoProducts
     ];
 
     private static ProductSeed Cabinet(string id, string name, float h, float d) =>
-        new(id, "modulos_led", name, Tipologia.cabinet, ProductShape.LedCabinet, h, 500, d, "1A1A1A") { SePuedeGirar = false };
+        new(id, "modulos_led", name, Tipologia.cabinet, ProductShape.LedCabinet, h, 500, d, "1A1A1A") { SePuedeGirar = false, VideoSurface = true };
 
     private static IEnumerable<ProductSeed> VideoWalls() =>
     [
@@ -150,5 +150,22 @@ public static class DemoProducts
             { Departamento = DemoCatalogue.ProjectsDepartment, Textures = true },
         new ProductSeed("NP-M02", "norte_mobiliario", "Silla de operador", Tipologia.nada, ProductShape.Chair, 1100, 650, 650, "FF8800")
             { Departamento = DemoCatalogue.ProjectsDepartment, Recolourable = true, DefaultColours = "#FF8800,#1B1B1B", Precio = 310 },
+        .. Meetings(),
+    ];
+
+    // The normal company's meeting rooms: names, types, filter values and descriptions share words ("reuniones",
+    // "táctil") so that the search ranks its matches.
+    private static IEnumerable<ProductSeed> Meetings() =>
+    [
+        new ProductSeed("NP-I65", "norte_interactivas", "Pantalla interactiva Norte 65\" para reuniones", Tipologia.monitor, ProductShape.Television, 860, 1500, 90, "111111")
+            { Precio = 2890, Descripcion = "Táctil de 20 puntos con pizarra digital" }.Screen(400, 400, 38),
+        new ProductSeed("NP-I75", "norte_interactivas", "Pantalla interactiva Norte 75\" táctil", Tipologia.monitor, ProductShape.Television, 990, 1720, 90, "111111")
+            { Precio = 3490, Descripcion = "Para aulas y salas de reuniones" }.Screen(600, 400, 48),
+        new ProductSeed("NP-I86", "norte_interactivas", "Pizarra digital Norte 86\"", Tipologia.monitor, ProductShape.Television, 1120, 1960, 95, "111111")
+            { Precio = 4290, Descripcion = "Pantalla táctil interactiva 4K" }.Screen(600, 400, 60),
+        Furnish("NP-R01", "norte_reuniones", ProductShape.Table, "Mesa de reuniones Norte ocho plazas", 750, 2400, 1100, "8B5E3C") with { Precio = 1290, Textures = true, Descripcion = "Pasacables para la pantalla" },
+        Furnish("NP-R02", "norte_reuniones", ProductShape.Chair, "Silla de reuniones Norte", 850, 560, 580, "2E4057") with { Precio = 189, Recolourable = true, Descripcion = "Tapizado en tela" },
+        Furnish("NP-R03", "norte_reuniones", ProductShape.Shelf, "Credenza para pantalla", 700, 1800, 450, "3C3C3C") with { Precio = 590, Descripcion = "Mueble bajo para pantallas de hasta 86\"" },
+        Furnish("NP-R04", "norte_reuniones", ProductShape.Chair, "Silla giratoria Norte", 1100, 640, 640, "1B1B1B") with { Precio = 229, Descripcion = "Respaldo de malla" },
     ];
 }

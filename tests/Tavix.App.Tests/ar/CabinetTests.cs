@@ -46,6 +46,12 @@ public sealed class CabinetTests(ResourceServerFixture backend) : IClassFixture<
         Assert.Equal(3, modules.Select(m => MathF.Round(m.Transform.Position.Y, 2)).Distinct().Count());
         Assert.Equal(4, modules.Select(m => MathF.Round(m.Transform.Position.X, 2)).Distinct().Count());
         Assert.Single(placed.GetComponentsInChildren<Platform.Engine.Transform>(), t => t.Name == ModeloToProduct.SombraPared);
+        // The modules' screens share one picture across the wall, each showing its own part of it.
+        var screens = placed.GetComponentsInChildren<Platform.Video.VideoPlayer>().Where(v => v.Leader is not null).ToList();
+        Assert.Equal(12, screens.Count);
+        Assert.Single(screens.Select(v => v.Leader).Distinct());
+        Assert.Equal(12, screens.Select(v => v.Region).Distinct().Count());
+        Assert.All(screens, v => Assert.Equal((0.25f, 1f / 3), (v.Region.Width, v.Region.Height)));
         Assert.False(controllerHits.blockAll);
 
         // Editing keeps the placed object, its place and its product; only the wall and its data change.

@@ -61,10 +61,11 @@ public sealed class totemTests(ResourceServerFixture backend) : CacheLoopFixture
             Assert.Equal(surfaces.Select((s, j) => j == i).ToArray(), surfaces.Select(s => s.ActiveSelf).ToArray());
             Assert.False(t.PantallaPrincipal!.ActiveSelf);
             Assert.True(t.PantallaBack.ActiveSelf);
-            // The video covers more than its button did, in the clip's 16:9 shape.
+            // The video covers more than its button did, in the clip's own upright shape.
             var scale = surfaces[i].Transform.LocalScale;
             Assert.True(scale.X > scales[i].X * 1.5f, $"{scale} against {scales[i]}");
-            Assert.Equal(16f / 9f, scale.X / scale.Y, 2);
+            Assert.Equal((360, 640), (player.SourceWidth, player.SourceHeight));
+            Assert.Equal(360f / 640f, scale.X / scale.Y, 2);
             Assert.Same(player.Texture, surfaces[i].GetComponent<MeshRenderer>()!.Material!.MainTexture);
 
             t.tocar(t.PantallaBack.Transform.Find(totem.Atras)!.SceneObject);

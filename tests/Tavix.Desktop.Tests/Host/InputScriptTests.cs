@@ -91,8 +91,10 @@ public sealed class InputScriptTests
     [Fact]
     public void KeysLastOneFrameTextIsTypedOnceAndShotsAndQuitComeWhenDue()
     {
-        var input = new ScriptedInput(InputScript.Parse("1 key escape\n1 type añ😀\n2 shot a.png\n3 quit"));
+        var input = new ScriptedInput(InputScript.Parse("1 key escape\n1 type añ😀\n1 drop /tmp/Mi salón.jpg\n2 shot a.png\n3 quit"));
         input.Advance(1);
+        Assert.Equal(["/tmp/Mi salón.jpg"], input.TakeDroppedFiles());
+        Assert.Empty(input.TakeDroppedFiles());
         Assert.True(input.Pressed(Platform.UI.Events.Key.Escape));
         Assert.Equal(["a", "ñ", "😀"], input.TakeTypedCharacters().Select(char.ConvertFromUtf32));
         Assert.Empty(input.TakeShots());

@@ -25,6 +25,15 @@ internal sealed class FakeDevice : IInputDevice
 
     public HashSet<Key> Keys { get; } = [];
 
+    public List<string> Dropped { get; } = [];
+
+    public IReadOnlyList<string> TakeDroppedFiles()
+    {
+        var d = Dropped.ToList();
+        Dropped.Clear();
+        return d;
+    }
+
     public IEnumerable<int> TakeTypedCharacters()
     {
         var t = Typed.ToList();

@@ -28,6 +28,19 @@ public sealed class InputMapperTests : IDisposable
     private InputState Input => events.Input;
 
     [Fact]
+    public void FilesDroppedOnTheWindowReachTheAppOnceEachInTheNextFrame()
+    {
+        var heard = new List<string>();
+        Input.FileDropped += heard.Add;
+        device.Dropped.AddRange(["/home/ana/Imágenes/salón.jpg", "/home/ana/Vídeos/clip.MOV"]);
+        mapper.Update(events);
+        Assert.Empty(heard);
+        loop.Step();
+        loop.Step();
+        Assert.Equal(["/home/ana/Imágenes/salón.jpg", "/home/ana/Vídeos/clip.MOV"], heard);
+    }
+
+    [Fact]
     public void LeftButtonIsTheFirstFingerWithTheWindowsYFlipped()
     {
         device.MousePosition = new Vector2(100, 200);

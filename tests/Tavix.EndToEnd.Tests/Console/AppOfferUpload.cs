@@ -32,11 +32,11 @@ internal static class AppOfferUpload
         var offer = new Offer("", company, salesman, new Client("VM-77", ClientName), "Escaparate y zona de lentes de contacto.", "2027-01-02 11:20:00");
         var body = Encoding.UTF8.GetBytes(Body(offer));
         bool? failed = null;
-        long code = 0;
+        long code = -1;
         var requests = app.Store.PP!;
-        requests.StartCoroutine(requests.AddOffer(offer, body, f => failed = f, c => (failed, code) = (false, c)));
-        app.RunUntil(() => failed is not null);
-        Assert.False(failed, "the backend refused the offer");
+        requests.StartCoroutine(requests.AddOffer(offer, body, f => failed = f, c => code = c));
+        app.RunUntil(() => code >= 0 || failed == true);
+        Assert.True(failed != true, "the backend refused the offer");
         return code;
     }
 

@@ -67,5 +67,6 @@ public sealed class ConsoleScreenshotTests : AppAndServer
         // Lazy pictures below the fold load only when scrolled to; a full-page picture should show them.
         await page.EvaluateAsync("async () => { for (const i of document.images) { i.loading = 'eager'; } await Promise.all([...document.images].map(i => i.complete ? 0 : new Promise(r => { i.onload = i.onerror = r; }))); }");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(Folder, $"{device}-{name}.png"), FullPage = true });
+        await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(Folder, $"{device}-{name}-first-screen.png") });
     }
 }

@@ -80,7 +80,7 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>The app's settings for this server, as the desktop host makes them.</summary>
     public AppSettings AppSettings() =>
         ClientSettings.FromServer(BaseUrl, Secrets, Mail, new Microsoft.Extensions.Configuration.ConfigurationBuilder()
-            .AddInMemoryCollection(new Dictionary<string, string?> { ["Tavix:Mail:DefaultRecipient"] = ContactAddress }).Build(), Config.clientes.tavix);
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["Tavix:Mail:DefaultRecipient"] = ContactAddress, ["Tavix:AppStoreId"] = "com.tavix.catalogo" }).Build(), Config.clientes.tavix);
 
     /// <summary>The messages delivered into the server's outbox so far, oldest first.</summary>
     public IReadOnlyList<MimeMessage> Delivered()

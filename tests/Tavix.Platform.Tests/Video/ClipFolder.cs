@@ -13,6 +13,7 @@ public sealed class ClipFolder : IDisposable
             Colours = TestClips.ThreeColours(Path);
             WithSound = TestClips.ThreeColours(Path, "sound.mp4", sound: true);
             Yellow = TestClips.ThreeColours(Path, "yellow.mp4", first: "yellow");
+            Halves = TestClips.Halves(Path);
         }
     }
 
@@ -26,6 +27,9 @@ public sealed class ClipFolder : IDisposable
 
     /// <summary>Yellow, green, blue.</summary>
     public string Yellow { get; } = "";
+
+    /// <summary>Red on the left, blue on the right.</summary>
+    public string Halves { get; } = "";
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

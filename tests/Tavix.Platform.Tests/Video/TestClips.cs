@@ -27,6 +27,15 @@ internal static class TestClips
         return file;
     }
 
+    /// <summary>Writes a two-second clip, red on its left half and blue on its right, into <paramref name="folder"/>.</summary>
+    public static string Halves(string folder)
+    {
+        var file = Path.Combine(folder, "halves.mp4");
+        Run(["-nostdin", "-y", "-v", "error", "-f", "lavfi", "-i", "color=c=red:s=160x180:r=25:d=2", "-f", "lavfi", "-i", "color=c=blue:s=160x180:r=25:d=2",
+            "-filter_complex", "[0:v][1:v]hstack[v]", "-map", "[v]", "-c:v", "libx264", "-preset", "veryfast", "-pix_fmt", "yuv420p", file]);
+        return file;
+    }
+
     private static void Run(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(FfmpegTools.OnPath.Ffmpeg!) { RedirectStandardError = true, UseShellExecute = false };

@@ -209,6 +209,41 @@ public sealed class VideoPlayerTests(ClipFolder clips) : IClassFixture<ClipFolde
         AssertColour(player, 0, 255, 0);
     }
 
+    [FfmpegFact]
+    public void TheSurfacesOfAWallEachShowTheirPartOfOnePictureDecodedOnce()
+    {
+        // A wall as wide as two square modules shows the 16:9 clip's middle part, split between them.
+        var leader = Surface("", loop: true, width: 0.8f);
+        leader.Transform.LocalScale = new Vector3(0.8f, 0.4f, 1);
+        var left = Surface("", width: 0.4f);
+        var right = Surface("", width: 0.4f);
+        left.Leader = right.Leader = leader;
+        left.Region = new VideoRegion(0, 0, 0.5f, 1);
+        right.Region = new VideoRegion(0.5f, 0, 0.5f, 1);
+        right.Url = clips.Halves;
+        Assert.Equal(clips.Halves, leader.Url);
+        left.Play();
+        loop.Step(0);
+        Assert.True(loop.RunUntilPosted(() => left.IsPrepared && right.IsPrepared, 20), "not prepared");
+        Assert.Single(leader.DecoderProcessIds);
+        Assert.Empty(left.DecoderProcessIds);
+        Assert.True(left.IsPlaying && right.IsPlaying && left.IsLooping);
+        Assert.Same(left.Texture, left.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        // The clip is 320 × 180: the 2:1 middle is 320 × 160, each half 160 × 160.
+        Assert.Equal((160, 160), (left.Texture!.Width, left.Texture.Height));
+        AssertColour(left, 255, 0, 0);
+        AssertColour(right, 0, 0, 255);
+
+        Component.Destroy(left.SceneObject);
+        Advance(leader, 0.4);
+        Assert.True(right.IsPlaying);
+        Assert.Equal(10, leader.FrameIndex);
+        right.Stop();
+        loop.Step();
+        Assert.False(leader.IsPlaying);
+        Assert.Empty(leader.DecoderProcessIds);
+    }
+
     private VideoPlayer Surface(string file, bool loop = false, float width = 0.4f)
     {
         var o = new SceneObject("Pantalla");

@@ -27,6 +27,8 @@ internal static class LedCabinetShape
             Roughness = 0.3f,
             Texture = SurfaceTextures.LedFace(),
             TextureName = "Pixeles",
+            // A face that plays video glows like the screen it is; an idle one stays a dark, lit surface.
+            Emission = kit.Request.VideoSurface ? 0.85f : 0f,
         };
         ModelKit.Surface(main, "Pantalla", new Vector3(0, h / 2, front - 0.0005f), w - 0.001f, h - 0.001f, face, kit.Request.VideoSurface);
         var mask = ModelKit.Material("Mascara", new Rgba(0.03f, 0.03f, 0.03f), 0f, 0.8f);

@@ -8,7 +8,7 @@ namespace Tavix.Server.Assets.Shapes;
 /// <summary>
 /// A free-standing totem: plinth and slim body with a glass display. The display's upper part is the main
 /// picture "PantallaPrincipal"; below it four video buttons "Video1" … "Video4"; the back button "Atras"
-/// (inside "PantallaBack", inactive at first) takes the main picture's place while a video plays.
+/// (inside "PantallaBack", inactive at first) shows in the display's top corner while a video plays.
 /// </summary>
 internal static class TotemShape
 {
@@ -49,9 +49,11 @@ internal static class TotemShape
             Texture = ScreenArt.TotemPoster(kit.Colour, kit.Request.Name, kit.Request.Seed, 256, 320),
             TextureName = "Poster",
         };
-        var principal = ModelKit.Surface(body, "PantallaPrincipal", new Vector3(0, (split + Gap + top) / 2, surfaceZ), right - left, top - split - Gap, poster, false);
+        ModelKit.Surface(body, "PantallaPrincipal", new Vector3(0, (split + Gap + top) / 2, surfaceZ), right - left, top - split - Gap, poster, false);
         VideoButtons(kit, body, left, right, bottom, split, surfaceZ);
-        BackButton(kit, body, new Vector3(0, principal.Translation.Y, surfaceZ + 0.0005f), MathF.Min(right - left, top - split) * 0.35f);
+        // The back button sits in the display's top corner, clear of a video playing over the whole display.
+        var backSize = (right - left) * 0.17f;
+        BackButton(kit, body, new Vector3(left + backSize / 2 + Gap, top - backSize / 2 - Gap, surfaceZ + 0.0015f), backSize);
 
         var files = Enumerable.Range(1, 4).Select(i => DemoVideos.ClipName(kit.Request.Id.ToLowerInvariant(), i)).ToArray();
         kit.Root.Components.Add(ModelExtras.Totem(files, kit.Request.CompanyId));

@@ -24,9 +24,14 @@ public sealed class ConsoleCompanies(Database database, ResourceGenerator resour
     }
 
     /// <summary>The PNG logo of the company (its own, or the maker's), generated on first use; null when it cannot be made.</summary>
-    public async Task<byte[]?> LogoAsync(CompanyLook company, CancellationToken cancellation)
+    public Task<byte[]?> LogoAsync(CompanyLook company, CancellationToken cancellation) =>
+        LogoOfFolderAsync(company.OwnLogo ? company.Id : DemoCatalogue.DefaultIconCompanyId, cancellation);
+
+    /// <summary>The maker's own logo (shown before anyone has signed in).</summary>
+    public Task<byte[]?> MakerLogoAsync(CancellationToken cancellation) => LogoOfFolderAsync(DemoCatalogue.DefaultIconCompanyId, cancellation);
+
+    private async Task<byte[]?> LogoOfFolderAsync(string folder, CancellationToken cancellation)
     {
-        var folder = company.OwnLogo ? company.Id : DemoCatalogue.DefaultIconCompanyId;
         var relative = $"imagenes/{folder}/icono/Logo.png";
         if (!await resources.EnsureAsync(relative, cancellation) || ResourcePaths.Inside(options.Value.ResourceFolder, relative) is not { } path)
         {

@@ -43,7 +43,7 @@ public static class OfferPdf
         }
 
         doc.Y += 12;
-        var column = doc.ContentWidth / 3;
+        double[] columns = [doc.ContentWidth * 0.27, doc.ContentWidth * 0.43, doc.ContentWidth * 0.30];
         var facts = new[]
         {
             ("FECHA DE LA VISITA", h.VisitDateText),
@@ -51,11 +51,12 @@ public static class OfferPdf
             ("CONTENIDO", string.Create(CultureInfo.InvariantCulture, $"{Plural(h.Rooms, "sala", "salas")} · {Plural(h.Products, "producto", "productos")}")),
         };
         var tallest = 0.0;
+        var fx = x;
         for (var i = 0; i < facts.Length; i++)
         {
-            var fx = x + (i * column);
             g.DrawString(facts[i].Item1, DocumentWriter.Font(7.5, bold: true), Muted, fx, doc.Y + 7);
-            tallest = Math.Max(tallest, doc.Text(facts[i].Item2, DocumentWriter.Font(10.5), Ink, fx, doc.Y + 12, column - 12));
+            tallest = Math.Max(tallest, doc.Text(facts[i].Item2, DocumentWriter.Font(10.5), Ink, fx, doc.Y + 12, columns[i] - 12));
+            fx += columns[i];
         }
 
         doc.Y += tallest + 22;
@@ -207,16 +208,20 @@ public static class OfferPdf
         }
 
         using var image = XImage.FromStream(new MemoryStream(jpeg));
-        var width = doc.ContentWidth;
-        var height = Math.Min(width * image.PointHeight / image.PointWidth, 360);
+        // At most 270 points high, so two screenshots with their notes share a page.
+        var scale = Math.Min(doc.ContentWidth / image.PointWidth, 270 / image.PointHeight);
+        var (w, h) = (image.PointWidth * scale, image.PointHeight * scale);
+        var left = DocumentWriter.Margin + ((doc.ContentWidth - w) / 2);
         var noteFont = DocumentWriter.Font(10);
-        var note = shot.Note.Trim().Length > 0 ? shot.Note.Trim() : "Sin nota.";
-        doc.Ensure(height + doc.Measure(note, noteFont, width) + 30);
-        var used = doc.Picture(image, DocumentWriter.Margin, doc.Y, width, height);
-        doc.Y += used + 6;
-        doc.Page.DrawString($"CAPTURA {shot.Position + 1}", DocumentWriter.Font(7.5, bold: true), Muted, DocumentWriter.Margin, doc.Y + 7);
+        var hasNote = shot.Note.Trim().Length > 0;
+        var note = hasNote ? shot.Note.Trim() : "Sin nota.";
+        doc.Ensure(h + doc.Measure(note, noteFont, w) + 34);
+        doc.Page.DrawImage(image, left, doc.Y, w, h);
+        doc.Page.DrawRectangle(new XPen(XColor.FromArgb(220, 223, 228), 0.6), left, doc.Y, w, h);
+        doc.Y += h + 8;
+        doc.Page.DrawString($"CAPTURA {shot.Position + 1}", DocumentWriter.Font(7.5, bold: true), Muted, left, doc.Y + 7);
         doc.Y += 12;
-        doc.Paragraph(note, noteFont, shot.Note.Trim().Length > 0 ? Ink : Muted, after: 16);
+        doc.Y += doc.Text(note, noteFont, hasNote ? Ink : Muted, left, doc.Y, w) + 18;
     }
 
     private static string Plural(int n, string one, string many) =>

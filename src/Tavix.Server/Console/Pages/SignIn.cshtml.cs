@@ -6,7 +6,7 @@ using Tavix.Server.Console.Signing;
 namespace Tavix.Server.Console.Pages;
 
 /// <summary>The sign-in form: the company's credentials, checked against the stored hashes, with the account's lock-out.</summary>
-public sealed class SignInModel(ConsoleSignIn signIn) : PageModel
+public sealed class SignInModel(ConsoleSignIn signIn, ILogger<SignInModel> log) : PageModel
 {
     /// <summary>Why the last attempt was refused, or null.</summary>
     public string? Refusal { get; private set; }
@@ -33,6 +33,7 @@ public sealed class SignInModel(ConsoleSignIn signIn) : PageModel
         var (signedIn, refusal) = signIn.Check(user, password, Api.CallerAddress.Of(HttpContext));
         if (signedIn is null)
         {
+            log.LogWarning("Console sign-in refused for {User}", user?.Trim());
             Refusal = refusal;
             UserName = user?.Trim() ?? "";
             ReturnUrl = LocalConsolePath(returnUrl) ?? "";
@@ -40,6 +41,7 @@ public sealed class SignInModel(ConsoleSignIn signIn) : PageModel
             return Page();
         }
 
+        log.LogInformation("Console sign-in of {User}", signedIn.UserId);
         await HttpContext.SignInAsync(ConsoleAuth.Scheme, signedIn.ToPrincipal(), new AuthenticationProperties { IsPersistent = false });
         return Redirect(signedIn.IsMaster ? "/console/companies" : LocalConsolePath(returnUrl) ?? "/console/offers");
     }

@@ -23,5 +23,5 @@ public sealed class CatalogueModel(ConsoleCatalogue catalogue) : ConsolePage
         : string.Format(Spanish, "alto {0:N0} mm", p.HeightMm);
 
     /// <summary>A product's price with its currency symbol after it, as the app shows it.</summary>
-    public string Price(ProductView p) => string.Format(Spanish, "{0:N2} {1}", p.Price, p.Currency).Trim();
+    public string Price(ProductView p) => string.Format(Spanish, "{0:N2}\u00A0{1}", p.Price, p.Currency).Trim();
 }
