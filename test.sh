@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts) when run as root and missing,
+# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts, poppler) when run as root and missing,
 # starts a virtual display when none is present, then runs dotnet test.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -12,6 +12,7 @@ command -v xdg-open >/dev/null 2>&1 || need+=(xdg-utils)
 # The console's browser tests drive Debian's Chromium (never a downloaded browser); its PDFs embed DejaVu Sans.
 [ -x /usr/bin/chromium ] || need+=(chromium)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+command -v pdftoppm >/dev/null 2>&1 || need+=(poppler-utils)
 # The window library loads OpenGL and the X11 client libraries at run time.
 libs=$(ldconfig -p 2>/dev/null || true)
 for lib in libGL.so.1:libgl1 libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxinerama1 \

@@ -79,4 +79,4 @@ if (link is not null)
 }
 
 IAppBootstrap app = options.Showcase is null ? new AppBootstrap(options.Room, links) : new ShowcaseBootstrap(options.Showcase, options.Room);
-return new DesktopHost(options, Console.Error).Run(app);
+return new DesktopHost(options, backend, Console.Error).Run(app);

@@ -18,7 +18,7 @@ public sealed class StartTests : IDisposable
         Application.Configure(data, "1.0.0");
         var backend = BackendStart.Begin(new HostOptions(), new ConfigurationBuilder().Build());
         int products;
-        using (var app = HeadlessApp.Start(data, null))
+        using (var app = HeadlessApp.Start(data, backend))
         {
             app.RunUntil(() => app.Settled && app.Messages.Count > 0, 120);
 
@@ -33,7 +33,7 @@ public sealed class StartTests : IDisposable
 
         await backend.DisposeAsync();
 
-        using (var app = HeadlessApp.Start(data, null))
+        using (var app = HeadlessApp.Start(data, backend))
         {
             app.RunUntil(() => app.Settled, 60);
             app.RunFor(6);

@@ -7,11 +7,7 @@ public sealed class VersionTests : IDisposable
     private readonly string data = Directory.CreateTempSubdirectory("tavix-e2e-app").FullName;
     private readonly RecordingDevice device = new();
 
-    public void Dispose()
-    {
-        device.Dispose();
-        Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(data, recursive: true);
 
     [Theory]
     [InlineData("2.0.0", true)]
@@ -23,7 +19,7 @@ public sealed class VersionTests : IDisposable
         var settings = server.AppSettings();
         settings.TavixStoreId = "com.tavix.catalogo";
         settings.AppStoreId = "com.tavix.otra";
-        using var app = HeadlessApp.Start(data, settings, version);
+        using var app = HeadlessApp.Start(data, settings, version, device: device);
         app.RunUntil(() => server.Count("version") == 1 && app.Loop.World.ExternalWorkInProgress == 0);
         app.RunFor(3);
 

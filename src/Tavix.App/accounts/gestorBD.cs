@@ -469,8 +469,7 @@ public class gestorBD : Behaviour, IAppStart
                 yield return null;
             }
 
-            AppSettings.Pending = null;
-            TakeSettings(pending);
+            TakeSettings(world);
         }
 
         foreach (var problem in AppSettings.Current.Problems())
@@ -488,16 +487,15 @@ public class gestorBD : Behaviour, IAppStart
         }
     }
 
-    private static void TakeSettings(Task<AppSettings> pending)
+    private static void TakeSettings(World world)
     {
-        if (pending.IsCompletedSuccessfully)
+        if (AppSettings.TakePending(world) is { } failure)
         {
-            AppSettings.Current = pending.CompletedResult();
-            ArranqueConfiguracion.crearConfiguracion(Config.Instance.currentClient);
+            // Without its backend the app still opens what it has on the device.
+            Log.Error("El servidor no se ha podido iniciar: " + failure.Message);
             return;
         }
 
-        // Without its backend the app still opens what it has on the device.
-        Log.Error("El servidor no se ha podido iniciar: " + pending.Exception?.GetBaseException().Message);
+        ArranqueConfiguracion.crearConfiguracion(Config.Instance.currentClient);
     }
 }

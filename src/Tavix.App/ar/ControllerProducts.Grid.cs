@@ -21,7 +21,7 @@ public partial class ControllerProducts
     /// <summary>The products shown, filtered and ordered; a button's index is its index here.</summary>
     public List<Product> objectSelected { get; set; } = [];
 
-    /// <summary>The product buttons of the grid.</summary>
+    /// <summary>The product buttons of the grid: those of the rows on screen and a margin, in the order of their products.</summary>
     public List<SceneObject> ButtomsProducts { get; } = [];
 
     /// <summary>Product order in force.</summary>
@@ -50,6 +50,8 @@ public partial class ControllerProducts
 
     /// <summary>The offline catalogue manager of the download buttons.</summary>
     public controllerDownloadSave? CDS { get; set; }
+
+    private readonly VirtualGrid grid = new();
 
     private static gestorDatos GD => gestorDatos.Instance;
 
@@ -90,22 +92,24 @@ public partial class ControllerProducts
         objetosCargados(SC?.ContentProductsIphone, docSearch: false);
     }
 
-    /// <summary>Builds one button per shown product in <paramref name="container"/>, two per row.</summary>
+    /// <summary>Shows the products in <paramref name="container"/>, two per row; only the rows on screen get buttons.</summary>
     /// <param name="container">The grid's container.</param>
     /// <param name="docSearch">True for the text search's results, which size their own container.</param>
     public void objetosCargados(RectTransform? container, bool docSearch)
     {
-        gestorCatalogo.DestroyAll(ButtomsProducts, b => b);
         var colour = ColorFondoBoton(GD.currentCompany);
-        for (var i = 0; i < objectSelected.Count; i++)
-        {
-            var index = i;
-            var button = BuildButton(objectSelected[i], () => CI?.SelectProduct(index), colour, container);
-            ButtomsProducts.Add(button);
-            posicionateObject(button, i, objectSelected.Count, container);
-        }
-
-        SC?.changeScrollProducts(GridFormulas.Rows(objectSelected.Count), productPanel: !docSearch);
+        var shown = objectSelected;
+        SC?.changeScrollProducts(GridFormulas.Rows(shown.Count), productPanel: !docSearch);
+        grid.Show(
+            container,
+            shown.Count,
+            i => Template(shown[i]),
+            (button, i) =>
+            {
+                ProductButtons.Bind(button, shown[i], colour, CImagenes, CDS, () => CI?.SelectProduct(i));
+                posicionateObject(button, i, shown.Count, container);
+            });
+        SyncButtons();
     }
 
     /// <summary>Background of the product buttons: the company colour "#" + <c>Color</c>, the app's own blue when that does not parse.</summary>
@@ -136,8 +140,28 @@ public partial class ControllerProducts
     /// <summary>A product button for <paramref name="p"/> in <paramref name="container"/>: price, name, picture and offline download, <paramref name="select"/> on a tap.</summary>
     public SceneObject BuildButton(Product p, Action select, Color colour, RectTransform? container)
     {
-        var button = Resources.Instantiate(p.price == 0 ? productButtonNotPrice : productButtonPrice, container);
+        var button = Resources.Instantiate(Template(p), container);
         ProductButtons.Bind(button, p, colour, CImagenes, CDS, select);
         return button;
     }
+
+    /// <summary>Gives buttons to the rows scrolled into view.</summary>
+    protected override void Update()
+    {
+        grid.Refresh();
+        SyncButtons();
+    }
+
+    private void SyncButtons()
+    {
+        if (ButtomsProducts.Count == grid.Buttons.Count && ButtomsProducts.SequenceEqual(grid.Buttons))
+        {
+            return;
+        }
+
+        ButtomsProducts.Clear();
+        ButtomsProducts.AddRange(grid.Buttons);
+    }
+
+    private string Template(Product p) => p.price == 0 ? productButtonNotPrice : productButtonPrice;
 }

@@ -52,6 +52,7 @@ public static partial class OfflinePetitions
         petitions = [];
         fileMerged = false;
         attentionCount = 0;
+        isResending = false;
     }
 
     /// <summary>Creates the folder of the queue file when it is missing.</summary>

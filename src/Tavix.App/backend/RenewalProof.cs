@@ -47,4 +47,11 @@ public static class RenewalProof
 
         keys(obtained);
     }
+
+    /// <summary>Forgets the refused password and the storage layer's hook, as a new run begins.</summary>
+    internal static void StartNewRun()
+    {
+        refusedPassword = null;
+        ticketRenovado = null;
+    }
 }

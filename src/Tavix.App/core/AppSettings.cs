@@ -1,3 +1,4 @@
+using Tavix.Platform.Engine;
 using Tavix.Platform.Mail;
 
 namespace Tavix.App.core;
@@ -13,12 +14,38 @@ public sealed class AppSettings
     /// <summary>Length of the filler password, which is sent instead of an empty password.</summary>
     public const int FillerPasswordLength = 14;
 
-    /// <summary>The settings in force.</summary>
-    public static AppSettings Current { get; set; } = new();
+    /// <summary>
+    /// The settings in force: the <see cref="AppSettings"/> registered in the current world's services by the host or a
+    /// test (<c>world.Services.Add(settings)</c>); an empty set, registered on first read, until then.
+    /// </summary>
+    /// <remarks>Off the loop's thread there is no world: read the settings on the loop and hand them to the work.</remarks>
+    public static AppSettings Current => World.Current?.Services.GetOrAdd(() => new AppSettings()) ?? new AppSettings();
 
-    /// <summary>Settings the host is still gathering (an embedded backend starting), or null when <see cref="Current"/> is complete.</summary>
-    /// <remarks>Completed off the main thread; the app's start task takes the result on the frame loop and makes it current.</remarks>
-    public static Task<AppSettings>? Pending { get; set; }
+    /// <summary>
+    /// Settings the host is still gathering (an embedded backend starting), registered in the world's services as a
+    /// <c>Task&lt;AppSettings&gt;</c>; null when <see cref="Current"/> is complete.
+    /// </summary>
+    /// <remarks>Completed off the main thread; the app's start task takes the result on the frame loop and makes it current (<see cref="TakePending"/>).</remarks>
+    public static Task<AppSettings>? Pending => World.Current?.Services.Find<Task<AppSettings>>();
+
+    /// <summary>Makes the result of the finished <see cref="Pending"/> settings current in <paramref name="world"/>, or keeps the current ones when they failed.</summary>
+    /// <returns>What stopped the settings from arriving, or null.</returns>
+    public static Exception? TakePending(World world)
+    {
+        if (world.Services.Find<Task<AppSettings>>() is not { IsCompleted: true } pending)
+        {
+            return null;
+        }
+
+        world.Services.Remove<Task<AppSettings>>();
+        if (!pending.IsCompletedSuccessfully)
+        {
+            return pending.Exception?.GetBaseException() ?? new TaskCanceledException();
+        }
+
+        world.Services.Add(pending.CompletedResult());
+        return null;
+    }
 
     /// <summary>The client flavour of this build.</summary>
     public Config.clientes Client { get; set; } = Config.clientes.tavix;

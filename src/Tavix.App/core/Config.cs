@@ -43,6 +43,14 @@ public class Config
     /// <summary>Base of the OAuth token endpoints and realm of the OAuth header, without trailing "/".</summary>
     public string OAUTH_HOST { get; set; } = "";
 
+    /// <summary>Empties the shared configuration, as a new run begins: client 0, no bases, no module switch.</summary>
+    internal static void StartNewRun()
+    {
+        Instance.CAM = null;
+        Instance.currentClient = clientes.tavix;
+        Instance.rutaAPI = Instance.rutaFicheros = Instance.OAUTH_HOST = "";
+    }
+
     /// <summary>Writes a client's bases and brand colours into the shared configuration.</summary>
     /// <param name="client">The client flavour.</param>
     /// <param name="backend">Scheme and host of the client's backend, from the build's settings.</param>

@@ -86,6 +86,30 @@ public class gestorDatos : Behaviour
     /// </summary>
     public Links enlaces { get; } = new();
 
+    // Who sets and who clears each status flag (all on the main thread). "Check" is checkLoginWithDB or
+    // checkQRLoginWithDB, which start with StartCheck; the waiting tasks poll the flags every 0.1 s.
+    //
+    // | flag                               | set (true) by                                   | cleared (false) by                               | read by                      |
+    // |------------------------------------|-------------------------------------------------|--------------------------------------------------|------------------------------|
+    // | checkLogin                         | StartCheck                                      | controllerUserBD, controllerQRBD, gestorBD (no   | Login, loadQRCompany,        |
+    // |                                    |                                                 | loader part), StoreSignIn (no loader)            | AccountsPanels               |
+    // | fallido                            | StartCheck; controllerUserBD, controllerQRBD on | controllerUserBD, controllerQRBD when the        | Login, loadQRCompany         |
+    // |                                    | a refusal                                       | account or code is accepted                      |                              |
+    // | contrasennaInvalida                | controllerUserBD (password refused)             | StartCheck                                       | Login                        |
+    // | imposibleAccederUsuario            | controllerUserBD, gestorBD, StoreSignIn (no     | StartCheck                                       | Login                        |
+    // |                                    | answer, unknown user, no loader)                |                                                  |                              |
+    // | qrinvalido                         | controllerQRBD, gestorBD (no QR loader)         | StartCheck                                       | no reader yet (tests)        |
+    // | changePassword                     | controllerUserBD (backend demands a change)     | StartCheck                                       | Login                        |
+    // | cargarTodoOnline                   | Login, controllerQRBD, controllerUserBD (new    | controllerUserBD (same user, files on the        | gestorBD.loadData,           |
+    // |                                    | user or company), gestorBD (files unreadable)   | device)                                          | loadQRCompany                |
+    // | datosDercargados                   | ControllerBDProduct (list received)             | gestorBD.loadMainData, ControllerBDProduct       | gestorBD (load complete?)    |
+    // | datosFail                          | ControllerBDProduct, gestorBD (no user)         | gestorBD.loadMainData, ControllerBDProduct       | gestorBD (load failed?)      |
+    // | cargaFinalizada                    | gestorBD at the end of each load                | gestorBD at the start of each load               | screens waiting for the load |
+    // | todoCorrecto                       | gestorBD when a load opened the catalogue       | gestorBD when a load failed                      | screens waiting for the load |
+    // | finalizadoCerrarSesion             | Login.Sesion, controllerUserBD (sign-out ended) | Login.Sesion at the start of a sign-out          | Login.Sesion                 |
+    // | sesionCerradaCorrectamente         | Login.Sesion, controllerUserBD                  | Login.Sesion (start of a sign-out, failure)      | Login.Sesion                 |
+    // | sePuedeAbrirCatalogoCorrectamente  | gestorBD at the end of a load or refresh        | gestorBD.loadData at the start of a load         | no reader yet (tests)        |
+
     /// <summary>A sign-in check is running; the login screen waits until it turns false.</summary>
     public bool checkLogin { get; set; }
 

@@ -7,14 +7,17 @@ namespace Tavix.Desktop.Backend;
 
 /// <summary>
 /// Gives the app its backend: a configured remote backend at once, else the embedded server, started off the main
-/// thread so the window stays live; its settings reach the app through <see cref="AppSettings.Pending"/>.
+/// thread so the window stays live; its settings reach the app through the world's services (<see cref="Register"/>).
 /// </summary>
 internal sealed class BackendStart : IAsyncDisposable
 {
     private readonly Task<EmbeddedBackend>? embedded;
     private readonly TextWriter errors;
+    private readonly AppSettings settings;
+    private readonly Task<AppSettings>? pending;
 
-    private BackendStart(Task<EmbeddedBackend>? embedded, TextWriter errors) => (this.embedded, this.errors) = (embedded, errors);
+    private BackendStart(Task<EmbeddedBackend>? embedded, TextWriter errors, AppSettings settings, Task<AppSettings>? pending) =>
+        (this.embedded, this.errors, this.settings, this.pending) = (embedded, errors, settings, pending);
 
     /// <summary>Whether the app talks to a remote backend instead of the embedded one.</summary>
     public bool IsRemote => embedded is null;
@@ -29,9 +32,7 @@ internal sealed class BackendStart : IAsyncDisposable
         var remote = options.BackendUrl ?? configuration[ClientSettings.Section + ":Backend"];
         if (!string.IsNullOrWhiteSpace(remote))
         {
-            AppSettings.Current = ClientSettings.FromConfiguration(remote, configuration, client);
-            AppSettings.Pending = null;
-            return new BackendStart(null, errors ?? TextWriter.Null);
+            return new BackendStart(null, errors ?? TextWriter.Null, ClientSettings.FromConfiguration(remote, configuration, client), null);
         }
 
         // The address is known before the server starts, so every base of the configuration is right from the first scene on.
@@ -40,9 +41,17 @@ internal sealed class BackendStart : IAsyncDisposable
         var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address));
         var known = ClientSettings.Common(configuration, client);
         known.TavixBackend = known.KestruneBackend = address;
-        AppSettings.Current = known;
-        AppSettings.Pending = SettingsOf(start, configuration, client);
-        return new BackendStart(start, errors ?? TextWriter.Null);
+        return new BackendStart(start, errors ?? TextWriter.Null, known, SettingsOf(start, configuration, client));
+    }
+
+    /// <summary>Registers the settings in <paramref name="services"/>, and those still on their way while the embedded server starts.</summary>
+    public void Register(ServiceContainer services)
+    {
+        services.Add(settings);
+        if (pending is not null)
+        {
+            services.Add(pending);
+        }
     }
 
     /// <summary>Stops the embedded server, when one was started.</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tavix.Desktop.Audio;
+using Tavix.Desktop.Backend;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
 
@@ -7,8 +8,9 @@ namespace Tavix.Desktop.Host;
 
 /// <summary>The window: opens it, runs frames (<see cref="FrameLoop"/>) until it closes or the app quits, minimises it when the app goes to the background.</summary>
 /// <param name="options">The command line.</param>
+/// <param name="backend">The backend whose settings the app's world receives.</param>
 /// <param name="errors">Where the host reports what stops it from running, and the measurements of --stats (the program's standard error).</param>
-internal sealed class DesktopHost(HostOptions options, TextWriter errors)
+internal sealed class DesktopHost(HostOptions options, BackendStart backend, TextWriter errors)
 {
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
@@ -59,6 +61,7 @@ internal sealed class DesktopHost(HostOptions options, TextWriter errors)
         try
         {
             using var world = new World(new RealClock());
+            DesktopServices.Register(world.Services, backend);
             using var loop = new FrameLoop(world, app, script, options.Stats ? new FrameStats(errors) : null);
             RunFrames(loop, world, script);
             return 0;

@@ -44,7 +44,7 @@ internal sealed class FrameLoop : IDisposable
         scene.Stats = stats;
         input = new InputMapper(device ?? new RaylibInputDevice());
         focus = new WindowFocus(world);
-        ScreenCapture.Service = capture;
+        world.Services.Add<IScreenCapture>(capture);
         world.Render += Draw;
         UpdateScreen();
         app.Build(world);
@@ -97,9 +97,9 @@ internal sealed class FrameLoop : IDisposable
     public void Dispose()
     {
         world.Render -= Draw;
-        if (ScreenCapture.Service == capture)
+        if (world.Services.Find<IScreenCapture>() == capture)
         {
-            ScreenCapture.Service = null;
+            world.Services.Remove<IScreenCapture>();
         }
 
         canvases.Dispose();

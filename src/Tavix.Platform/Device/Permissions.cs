@@ -1,11 +1,20 @@
+using Tavix.Platform.Engine;
+
 namespace Tavix.Platform.Device;
 
-/// <summary>The permission service in use; the desktop one unless a host or a test puts another in place.</summary>
+/// <summary>Runtime permissions through the service the host registered in <see cref="World.Services"/>.</summary>
 public static class Permissions
 {
-    /// <summary>The current permission service.</summary>
-    public static IPermissions Service { get; set; } = new DesktopPermissions();
+    /// <summary>The <see cref="IPermissions"/> of the current world, else one that grants every request (a run without a host asks nobody).</summary>
+    public static IPermissions Service => World.Current?.Services.Find<IPermissions>() ?? GrantAll.Instance;
 
     /// <summary>Asks the current service for a permission.</summary>
     public static PermissionState Request(string permission) => Service.Request(permission);
+
+    private sealed class GrantAll : IPermissions
+    {
+        public static GrantAll Instance { get; } = new();
+
+        public PermissionState Request(string permission) => PermissionState.Granted;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavix.App.backend;
 using Tavix.App.core;
+using Tavix.App.scene;
 using Tavix.Platform.Engine;
 
 namespace Tavix.App.Tests.Support;
@@ -10,6 +11,9 @@ public abstract class LoopFixture : IAsyncLifetime
 {
     private readonly List<string> lines = [];
     private IDisposable? sink;
+
+    /// <summary>Starts as a new process of the app does.</summary>
+    protected LoopFixture() => AppStatics.StartNewRun();
 
     /// <summary>The loop.</summary>
     internal ManualWorld Loop { get; } = new();
@@ -33,9 +37,6 @@ public abstract class LoopFixture : IAsyncLifetime
     public virtual Task InitializeAsync()
     {
         Host = new SceneObject("host").AddComponent<TaskHost>();
-        parserPeticiones.oauth = null;
-        parserPeticiones.isLoadingNewToken = false;
-        gestorDatos.Instance.currentUser = null;
         Log.Enabled = true;
         sink = Log.AddSink((_, line) =>
         {

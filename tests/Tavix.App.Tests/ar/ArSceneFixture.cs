@@ -15,12 +15,7 @@ internal sealed class ArSceneFixture : IDisposable
     /// <param name="start">Run the first frames, in which the session becomes ready and initialises.</param>
     public ArSceneFixture(bool start = true)
     {
-        ShadowsTavix.bestPlane = null;
-        ShadowsTavix.bestID = null;
-        ShadowsTavix.posibleID = null;
-        ShadowsTavix.changeBestPlane = true;
-        controllerPresetInteraction.isModePresetEnable = false;
-        controllerPresetInteraction.hayObjetoColocado = false;
+        AppStatics.StartNewRun();
         World = new ManualWorld();
         Products = new SceneObject("ControllerProducts").AddComponent<ControllerProducts>();
         Scene = ArSceneBuilder.Build(Tracker, Products);

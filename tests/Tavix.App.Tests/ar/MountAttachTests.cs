@@ -78,10 +78,12 @@ public sealed class MountAttachTests(ResourceServerFixture backend) : IClassFixt
 
     private static AppHarness Start(ResourceServerFixture backend)
     {
-        AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
-        AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
-        _ = new ConfigTavix();
-        var app = new AppHarness().Started();
+        var app = new AppHarness(prepare: loop =>
+        {
+            AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
+            AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
+            _ = new ConfigTavix();
+        }).Started();
         app.Store.currentCompany = new Empresa { id = "tavix_demo" };
         app.Store.productosSistemaAll = [.. Tavix.Server.Seeding.DemoProducts.All.Select(p => PlacedProducts.Catalogue(p.Id))];
         return app;

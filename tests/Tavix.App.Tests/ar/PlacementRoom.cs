@@ -24,16 +24,13 @@ internal sealed class PlacementRoom : IDisposable
     /// <param name="tracker">The plane tracker; the simulated living room when null.</param>
     public PlacementRoom(ResourceServerFixture backend, IPlaneTracker? tracker = null)
     {
-        controllerHits.blockAll = false;
-        controllerPresetInteraction.isModePresetEnable = false;
-        controllerPresetInteraction.hayObjetoColocado = false;
-        ShadowsTavix.bestPlane = null;
-        ShadowsTavix.bestID = null;
-        AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
-        AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
-        _ = new ConfigTavix();
         var room = EnvironmentLoader.Load(Path.Combine(EnvironmentLoader.DefaultFolder, "living_room.json"));
-        Harness = new AppHarness(tracker: tracker ?? new PlaneDiscovery(room, new DiscoverySettings { Seed = 4 }));
+        Harness = new AppHarness(tracker: tracker ?? new PlaneDiscovery(room, new DiscoverySettings { Seed = 4 }), prepare: loop =>
+        {
+            AppSettings.Current.TavixBackend = backend.Server.BaseUrl;
+            AppSettings.Current.FixedAccessToken = backend.Server.Secrets.FixedAccessToken;
+            _ = new ConfigTavix();
+        });
         Rig = new SimulatedCameraRig(Scene.Ar!.Camera.Transform);
         Rig.Place(room);
         Harness.Started();

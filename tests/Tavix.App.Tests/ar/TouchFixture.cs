@@ -23,13 +23,7 @@ internal sealed class TouchFixture : IDisposable
 
     public TouchFixture()
     {
-        controllerHits.blockAll = false;
-        controllerHitsTutorial.blockAll = true;
-        controllerPresetInteraction.isModePresetEnable = false;
-        controllerPresetInteraction.hayObjetoColocado = false;
-        controllerPresetInteraction.isInPresetConfig = false;
-        ShadowsTavix.bestPlane = null;
-        ShadowsTavix.bestID = null;
+        AppStatics.StartNewRun();
         World = new ManualWorld();
         Screen.SetSize(Width, Height);
         Canvas = UiBuilder.Canvas();

@@ -6,15 +6,15 @@ namespace Tavix.App.Tests.core;
 
 public sealed class ConfigTests : IDisposable
 {
-    private readonly AppSettings previous = AppSettings.Current;
+    private readonly ManualWorld loop = new();
 
-    public ConfigTests() => AppSettings.Current = new AppSettings
+    public ConfigTests() => loop.World.Services.Add(new AppSettings
     {
         TavixBackend = "https://api.tavix.test",
         KestruneBackend = "http://10.1.2.3:8080/", // a trailing "/" in the setting must not double the path's
-    };
+    });
 
-    public void Dispose() => AppSettings.Current = previous;
+    public void Dispose() => loop.Dispose();
 
     [Fact]
     public void MainClientBasesStartFromItsConfiguredHost()

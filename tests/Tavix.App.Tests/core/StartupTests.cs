@@ -11,22 +11,15 @@ namespace Tavix.App.Tests.core;
 public sealed class StartupTests : IDisposable
 {
     private readonly ManualWorld loop = new();
-    private readonly AppSettings previousSettings = AppSettings.Current;
-    private readonly IPermissions previousPermissions = Permissions.Service;
     private readonly RecordingPermissions permissions = new();
 
     public StartupTests()
     {
-        AppSettings.Current = new AppSettings { TavixBackend = "https://a.test", KestruneBackend = "http://b.test" };
-        Permissions.Service = permissions;
+        loop.World.Services.Add(new AppSettings { TavixBackend = "https://a.test", KestruneBackend = "http://b.test" });
+        loop.World.Services.Add<IPermissions>(permissions);
     }
 
-    public void Dispose()
-    {
-        loop.Dispose();
-        AppSettings.Current = previousSettings;
-        Permissions.Service = previousPermissions;
-    }
+    public void Dispose() => loop.Dispose();
 
     [Theory]
     [InlineData(Config.clientes.tavix, true)]
@@ -63,14 +56,6 @@ public sealed class StartupTests : IDisposable
     {
         Start(Config.clientes.tavix);
         Assert.Equal(["android.permission.CAMERA"], permissions.Requested);
-    }
-
-    [Fact]
-    public void TheDesktopGrantsPermissionsAndLogsIt()
-    {
-        using var log = new LogCapture();
-        Assert.Equal(PermissionState.Granted, new DesktopPermissions().Request("android.permission.CAMERA"));
-        Assert.Contains(log.Lines, l => l.Line.Contains("android.permission.CAMERA", StringComparison.Ordinal));
     }
 
     [Fact]

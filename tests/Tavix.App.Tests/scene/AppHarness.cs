@@ -16,12 +16,15 @@ internal sealed class AppHarness : IDisposable
     private readonly DataFolder? ownFolder;
     private readonly System.Globalization.CultureInfo culture = System.Globalization.CultureInfo.CurrentCulture;
 
-    public AppHarness(bool demo = false, int width = 540, int height = 1170, DataFolder? folder = null, IPlaneTracker? tracker = null)
+    /// <param name="prepare">Runs on the new world before the scene is built: the services and configuration of the test.</param>
+    public AppHarness(
+        bool demo = false, int width = 540, int height = 1170, DataFolder? folder = null, IPlaneTracker? tracker = null, Action<ManualWorld>? prepare = null)
     {
         ownFolder = folder is null ? new DataFolder() : null;
         Folder = folder ?? ownFolder!;
-        gestorDatos.ClearRegistration();
+        AppStatics.StartNewRun();
         Loop = new ManualWorld();
+        prepare?.Invoke(Loop);
         Screen.SetSize(width, height);
         Scene = AppScene.Create(tracker);
         // These tests put a catalogue in the store themselves; the sign-in sequence stays out of them.

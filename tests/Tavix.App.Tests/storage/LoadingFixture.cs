@@ -51,7 +51,6 @@ public abstract class LoadingFixture : ScriptedLoopFixture
     {
         await base.InitializeAsync();
         data = new DataFolder();
-        gestorDatos.ClearRegistration();
         Backend.Script = r => new TokenScript().Answer(r) ?? Catalogue.Answer(r);
         var managers = new SceneObject("Managers");
         managers.SetActive(false);
@@ -74,9 +73,7 @@ public abstract class LoadingFixture : ScriptedLoopFixture
 
     public override async Task DisposeAsync()
     {
-        controllerMessages.panelInfo = null;
         await base.DisposeAsync();
-        gestorDatos.ClearRegistration();
         data?.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using Tavix.App.accounts;
 using Tavix.App.core;
+using Tavix.App.scene;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
@@ -10,9 +11,12 @@ public sealed class LocalDataFixture : IDisposable
 {
     private readonly IDisposable sink;
     private readonly bool logWasEnabled = Log.Enabled;
+    private readonly ManualWorld loop;
 
     public LocalDataFixture()
     {
+        AppStatics.StartNewRun();
+        loop = new ManualWorld();
         Data = new DataFolder();
         Login = new Login();
         AppSettings.Current.DemoAccountId = "demo@tavix.example";
@@ -45,6 +49,7 @@ public sealed class LocalDataFixture : IDisposable
         sink.Dispose();
         Log.Enabled = logWasEnabled;
         gestorDatos.Instance.login = null;
+        loop.Dispose();
         Data.Dispose();
     }
 

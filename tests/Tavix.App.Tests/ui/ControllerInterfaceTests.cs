@@ -220,21 +220,13 @@ public sealed class ControllerInterfaceTests : IDisposable
     public void TheCartOpensTheSelectedProductsWebPage(string url, int opened)
     {
         var device = new RecordingDevice();
-        var before = Device.Services;
-        Device.Services = device;
-        try
+        app.Loop.World.Services.Add<IDeviceServices>(device);
+        app.With(CatalogueFixture.Standard()).Started();
+        Select(url);
+        app.CI.GoToUrl();
+        if (opened > 0)
         {
-            app.With(CatalogueFixture.Standard()).Started();
-            Select(url);
-            app.CI.GoToUrl();
-            if (opened > 0)
-            {
-                app.Tap(app.Scene.Layout.Cart);
-            }
-        }
-        finally
-        {
-            Device.Services = before;
+            app.Tap(app.Scene.Layout.Cart);
         }
 
         Assert.Equal(Enumerable.Repeat(url, opened * 2), device.Opened);

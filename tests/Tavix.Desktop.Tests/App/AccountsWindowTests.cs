@@ -55,7 +55,7 @@ public sealed class AccountsWindowTests
     private static (Frame Frame, Platform.UI.Rect Probe) Shoot(string name, Func<AppScene, Platform.UI.Rect> open) => TestWindow.Shared.Run(() =>
     {
         var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
-        gestorDatos.ClearRegistration();
+        AppStatics.StartNewRun();
         try
         {
             using var loop = new ManualWorld();
@@ -73,7 +73,7 @@ public sealed class AccountsWindowTests
         }
         finally
         {
-            gestorDatos.ClearRegistration();
+            AppStatics.StartNewRun();
             Directory.Delete(folder, recursive: true);
         }
     });

@@ -54,7 +54,7 @@ public sealed partial class AppWindowTests
     private static Frame Shoot(string name, string company, bool demo, Action<AppScene, ManualWorld> open) => TestWindow.Shared.Run(() =>
     {
         var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
-        gestorDatos.ClearRegistration();
+        AppStatics.StartNewRun();
         try
         {
             using var loop = new ManualWorld();
@@ -79,7 +79,7 @@ public sealed partial class AppWindowTests
         }
         finally
         {
-            gestorDatos.ClearRegistration();
+            AppStatics.StartNewRun();
             Directory.Delete(folder, recursive: true);
         }
     });

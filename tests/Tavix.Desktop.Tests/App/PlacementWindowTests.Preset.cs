@@ -1,5 +1,6 @@
 using Tavix.App.ar;
 using Tavix.App.core;
+using Tavix.App.scene;
 using Tavix.Desktop.Ar;
 using Tavix.Desktop.Scene;
 using Tavix.Desktop.Tests.Ui;
@@ -18,7 +19,7 @@ public sealed partial class PlacementWindowTests
         var frame = TestWindow.Shared.Run(() =>
         {
             var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
-            gestorDatos.ClearRegistration();
+            AppStatics.StartNewRun();
             try
             {
                 using var loop = new ManualWorld();
@@ -69,7 +70,7 @@ public sealed partial class PlacementWindowTests
             }
             finally
             {
-                gestorDatos.ClearRegistration();
+                AppStatics.StartNewRun();
                 Directory.Delete(folder, recursive: true);
             }
         });

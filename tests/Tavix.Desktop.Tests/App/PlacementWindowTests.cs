@@ -23,14 +23,14 @@ public sealed partial class PlacementWindowTests(BackendFixture backend) : IClas
         var shot = TestWindow.Shared.Run(() =>
         {
             var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
-            gestorDatos.ClearRegistration();
+            AppStatics.StartNewRun();
             try
             {
                 return Shoot(folder);
             }
             finally
             {
-                gestorDatos.ClearRegistration();
+                AppStatics.StartNewRun();
                 Directory.Delete(folder, recursive: true);
             }
         });

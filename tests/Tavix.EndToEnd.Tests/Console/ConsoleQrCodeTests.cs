@@ -36,7 +36,9 @@ public sealed class ConsoleQrCodeTests : AppAndServer
         Assert.Equal("com.tavix.catalogo://callToActionFeria2027", ConsoleSteps.DecodeQr(png));
         var pdf = await page.APIRequest.GetAsync("/console/qr/callToActionFeria2027/pdf");
         Assert.Equal("application/pdf", pdf.Headers["content-type"]);
-        Assert.Contains("callToActionFeria2027", ConsoleSteps.PdfText(await pdf.BodyAsync()));
+        var printable = await pdf.BodyAsync();
+        Assert.Contains("callToActionFeria2027", ConsoleSteps.PdfText(printable));
+        Assert.Equal("com.tavix.catalogo://callToActionFeria2027", await ConsoleSteps.DecodeQrInPdfAsync(printable));
     }
 
     [BrowserFact]

@@ -54,6 +54,36 @@ internal static class ConsoleSteps
         return reader.Decode(source)?.Text;
     }
 
+    /// <summary>The content of the QR symbol printed on the first page of a PDF, rendered at 150 dpi by poppler's pdftoppm.</summary>
+    public static async Task<string?> DecodeQrInPdfAsync(byte[] pdf)
+    {
+        const string renderer = "/usr/bin/pdftoppm";
+        Assert.True(File.Exists(renderer), "pdftoppm is missing (./test.sh installs poppler-utils when run as root)");
+        var folder = Directory.CreateTempSubdirectory("tavix-qr-pdf").FullName;
+        try
+        {
+            var input = Path.Combine(folder, "code.pdf");
+            await File.WriteAllBytesAsync(input, pdf);
+            using var process = System.Diagnostics.Process.Start(renderer, ["-r", "150", "-png", "-singlefile", input, Path.Combine(folder, "page")]);
+            try
+            {
+                await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            }
+            catch (TimeoutException)
+            {
+                process.Kill();
+                throw;
+            }
+
+            Assert.Equal(0, process.ExitCode);
+            return DecodeQr(await File.ReadAllBytesAsync(Path.Combine(folder, "page.png")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The status of a GET of <paramref name="path"/> with the page's cookies.</summary>
     public static async Task<int> StatusAsync(IPage page, string path) =>
         (await page.APIRequest.GetAsync(path, new() { MaxRedirects = 0 })).Status;

@@ -5,6 +5,7 @@ using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.App.storage;
 using Tavix.App.ui;
+using Tavix.Desktop.Backend;
 using Tavix.Platform.AR;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
@@ -20,10 +21,11 @@ internal sealed class HeadlessApp : IDisposable
 {
     private readonly MessageWatcher watcher;
 
-    private HeadlessApp(string dataFolder, string version, IPlaneTracker? tracker)
+    private HeadlessApp(string dataFolder, string version, IPlaneTracker? tracker, Action<ServiceContainer> services)
     {
         StartNewRun();
         Loop = new ManualWorld();
+        services(Loop.World.Services);
         Screen.SetSize(540, 1170);
         Application.Configure(dataFolder, version);
         Scene = AppScene.Create(tracker);
@@ -63,19 +65,22 @@ internal sealed class HeadlessApp : IDisposable
     public IReadOnlyList<string> Messages => watcher.Shown;
 
     /// <summary>
-    /// Starts the app on <paramref name="dataFolder"/> with <paramref name="settings"/>, or with those the host has set up
-    /// (null); <paramref name="tracker"/> finds the room's planes (none: a device without AR).
+    /// Starts the app on <paramref name="dataFolder"/> with <paramref name="settings"/>; <paramref name="tracker"/> finds the
+    /// room's planes (none: a device without AR); <paramref name="device"/> stands for the phone (none: no device).
     /// </summary>
-    public static HeadlessApp Start(string dataFolder, AppSettings? settings, string version = "1.0.0", IPlaneTracker? tracker = null)
-    {
-        if (settings is not null)
+    public static HeadlessApp Start(
+        string dataFolder, AppSettings settings, string version = "1.0.0", IPlaneTracker? tracker = null, IDeviceServices? device = null) =>
+        new(dataFolder, version, tracker, services =>
         {
-            AppSettings.Current = settings;
-            AppSettings.Pending = null;
-        }
+            services.Add(settings);
+            if (device is not null)
+            {
+                services.Add(device);
+            }
+        });
 
-        return new HeadlessApp(dataFolder, version, tracker);
-    }
+    /// <summary>Starts the app on <paramref name="dataFolder"/> with the settings <paramref name="backend"/> hands the desktop host.</summary>
+    public static HeadlessApp Start(string dataFolder, BackendStart backend) => new(dataFolder, "1.0.0", null, backend.Register);
 
     /// <summary>Runs the loop, letting no loop time pass while requests are under way, until <paramref name="condition"/> holds.</summary>
     public void RunUntil(Func<bool> condition, double timeoutSeconds = 30) =>
@@ -113,16 +118,5 @@ internal sealed class HeadlessApp : IDisposable
     }
 
     // What a new process would start with.
-    private static void StartNewRun()
-    {
-        gestorDatos.ClearRegistration();
-        parserPeticiones.oauth = null;
-        parserPeticiones.isLoadingNewToken = false;
-        OfflinePetitions.StartNewRun();
-        getUrl.StartNewRun();
-        LoadingProgress.Reset();
-        controllerHits.blockAll = false;
-        controllerMessages.panelInfo = null;
-        LaunchHandOver.Extras = new Dictionary<string, string>();
-    }
+    private static void StartNewRun() => AppStatics.StartNewRun();
 }

@@ -3,12 +3,8 @@ using Tavix.Platform.Device;
 namespace Tavix.EndToEnd.Tests.Support;
 
 /// <summary>A device that records the addresses it is asked to open instead of starting a browser.</summary>
-internal sealed class RecordingDevice : IDeviceServices, IDisposable
+internal sealed class RecordingDevice : IDeviceServices
 {
-    private readonly IDeviceServices previous = Device.Services;
-
-    public RecordingDevice() => Device.Services = this;
-
     /// <summary>The addresses opened, in order.</summary>
     public List<string> Opened { get; } = [];
 
@@ -25,6 +21,4 @@ internal sealed class RecordingDevice : IDeviceServices, IDisposable
     public bool ShareFile(string path) => false;
 
     public string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album) => throw new NotSupportedException();
-
-    public void Dispose() => Device.Services = previous;
 }

@@ -22,10 +22,6 @@ internal sealed class RoomSession : IDisposable
     /// <summary>Starts the app on <paramref name="data"/> against <paramref name="server"/> and waits until the demo has opened.</summary>
     public RoomSession(string data, TestServer server)
     {
-        controllerPresetInteraction.isModePresetEnable = false;
-        controllerPresetInteraction.hayObjetoColocado = false;
-        ShadowsTavix.bestPlane = null;
-        ShadowsTavix.bestID = null;
         var room = EnvironmentLoader.Load(Path.Combine(EnvironmentLoader.DefaultFolder, "living_room.json"));
         App = HeadlessApp.Start(data, server.AppSettings(), tracker: new PlaneDiscovery(room, DiscoverySettings.ForTests(4)));
         Rig = new SimulatedCameraRig(Scene.Ar!.Camera.Transform);

@@ -11,8 +11,8 @@ namespace Tavix.App.storage;
 /// <param name="nombre">The file name, the key of the shared picture table.</param>
 public sealed record ImageTaskInfo(Image imagen, string url2, string urlLocal, string nombre)
 {
-    /// <summary>Whether the picture object still exists.</summary>
-    public bool Exist => imagen.Exists();
+    /// <summary>Whether the picture object still exists and still waits for this picture.</summary>
+    public bool Exist => imagen.Exists() && PictureClaims.Holds(imagen, nombre);
 
     /// <summary>Whether it exists and is active in the scene.</summary>
     public bool IsActive => Exist && imagen.SceneObject.ActiveInHierarchy;

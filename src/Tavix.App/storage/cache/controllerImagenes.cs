@@ -39,6 +39,7 @@ public class controllerImagenes : Behaviour
     /// </summary>
     public void asignarImagenRutine(Image Imagen, string url2, string urlLocal, string nombre, DateTime time)
     {
+        PictureClaims.Claim(Imagen, nombre);
         if (tablaImagenes.TryGetValue(nombre, out var kept))
         {
             Imagen.Sprite = kept;
@@ -76,6 +77,7 @@ public class controllerImagenes : Behaviour
         if (folder is null || !CachePaths.IsSafeName(id) || !CachePaths.Ensure(folder))
         {
             Log.Error("Identificador no válido para la caché: " + idEmpresa + "/" + id);
+            PictureClaims.Claim(imagen, string.Empty);
             imagen.Sprite = cargando;
             return;
         }
@@ -100,7 +102,7 @@ public class controllerImagenes : Behaviour
             tablaImagenes[nombre] = sprite;
         }
 
-        if (imagen.Exists())
+        if (imagen.Exists() && PictureClaims.Holds(imagen, nombre))
         {
             imagen.Sprite = sprite;
         }

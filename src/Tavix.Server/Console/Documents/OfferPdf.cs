@@ -59,7 +59,7 @@ public static class OfferPdf
             fx += columns[i];
         }
 
-        doc.Y += tallest + 22;
+        doc.Y += tallest + 28;
         if (h.Description.Trim().Length > 0)
         {
             g.DrawString("DESCRIPCIÓN", DocumentWriter.Font(7.5, bold: true), Muted, x, doc.Y);
@@ -208,13 +208,27 @@ public static class OfferPdf
         }
 
         using var image = XImage.FromStream(new MemoryStream(jpeg));
-        // At most 270 points high, so two screenshots with their notes share a page.
-        var scale = Math.Min(doc.ContentWidth / image.PointWidth, 270 / image.PointHeight);
-        var (w, h) = (image.PointWidth * scale, image.PointHeight * scale);
-        var left = DocumentWriter.Margin + ((doc.ContentWidth - w) / 2);
+        // At most 270 points high, so two screenshots with their notes share a page; a little smaller rather than
+        // leaving most of a page empty when the rest of it still holds a readable picture.
         var noteFont = DocumentWriter.Font(10);
         var hasNote = shot.Note.Trim().Length > 0;
         var note = hasNote ? shot.Note.Trim() : "Sin nota.";
+        (double W, double H) Fit(double tallest)
+        {
+            var scale = Math.Min(doc.ContentWidth / image.PointWidth, tallest / image.PointHeight);
+            return (image.PointWidth * scale, image.PointHeight * scale);
+        }
+
+        var (w, h) = Fit(270);
+        var room = doc.Bottom - doc.Y - doc.Measure(note, noteFont, w) - 34;
+        if (h > room && room >= 190)
+        {
+            // The note may take more lines under the narrower picture: measure again at the new width.
+            (w, h) = Fit(room);
+            (w, h) = Fit(Math.Min(h, doc.Bottom - doc.Y - doc.Measure(note, noteFont, w) - 34));
+        }
+
+        var left = DocumentWriter.Margin + ((doc.ContentWidth - w) / 2);
         doc.Ensure(h + doc.Measure(note, noteFont, w) + 34);
         doc.Page.DrawImage(image, left, doc.Y, w, h);
         doc.Page.DrawRectangle(new XPen(XColor.FromArgb(220, 223, 228), 0.6), left, doc.Y, w, h);

@@ -43,8 +43,11 @@ public static class QrCodePdf
         doc.Y += 20;
         g.DrawString(link, DocumentWriter.Font(9), muted, new XRect(0, doc.Y, g.PageSize.Width, 14), XStringFormats.TopCenter);
         doc.Y += 40;
-        doc.Text("Abra la cámara del teléfono o la aplicación Tavix y apunte al código: el catálogo se abre sin necesidad de cuenta.",
-            DocumentWriter.Font(10), muted, DocumentWriter.Margin + 60, doc.Y, doc.ContentWidth - 120);
+        foreach (var line in new[] { "Abra la cámara del teléfono o la aplicación Tavix y apunte al código:", "el catálogo se abre sin necesidad de cuenta." })
+        {
+            g.DrawString(line, DocumentWriter.Font(10), muted, new XRect(0, doc.Y, g.PageSize.Width, 14), XStringFormats.TopCenter);
+            doc.Y += 15;
+        }
         return doc.Finish();
     }
 }

@@ -1,11 +1,17 @@
 using Microsoft.AspNetCore.Mvc;
+using Microsoft.Extensions.Options;
+using Tavix.Server.Configuration;
+using Tavix.Server.QrCodes;
 using Tavix.Server.Console.QrCodes;
 
 namespace Tavix.Server.Console.Pages;
 
 /// <summary>Changes a QR code's maximum, notices and blocking; its counters stay as the app left them.</summary>
-public sealed class EditQrCodeModel(ConsoleQrCodes codes) : QrCodeFormPage
+public sealed class EditQrCodeModel(ConsoleQrCodes codes, IOptions<ServerSettings> options) : QrCodeFormPage
 {
+    /// <summary>The link the code's symbol holds.</summary>
+    public string Link => QrCodeImage.Link(options.Value.AppLinkScheme, Code.Id);
+
     /// <summary>The code being edited.</summary>
     public QrCodeView Code { get; private set; } = null!;
 

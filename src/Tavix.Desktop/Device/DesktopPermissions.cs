@@ -1,9 +1,10 @@
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
-namespace Tavix.Platform.Device;
+namespace Tavix.Desktop.Device;
 
 /// <summary>Runtime permissions on the desktop: the user owns the machine, so every request is granted and logged.</summary>
-public sealed class DesktopPermissions : IPermissions
+internal sealed class DesktopPermissions : IPermissions
 {
     /// <inheritdoc />
     public PermissionState Request(string permission)

@@ -1,6 +1,8 @@
+using Tavix.Desktop.Device;
 using Tavix.Platform.Device;
+using Tavix.Platform.Engine;
 
-namespace Tavix.Platform.Tests.Device;
+namespace Tavix.Desktop.Tests.Device;
 
 public sealed class DesktopDeviceServicesTests : IDisposable
 {
@@ -34,5 +36,20 @@ public sealed class DesktopDeviceServicesTests : IDisposable
         var path = device.SaveToGallery([1, 2, 3], "../../escape.png", "../Tavix");
         Assert.Equal(Path.Combine(pictures, "Tavix", "escape.png"), path);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void TheDesktopGrantsPermissionsAndLogsIt()
+    {
+        var lines = new List<string>();
+        var wasEnabled = Log.Enabled;
+        Log.Enabled = true;
+        using (Log.AddSink((_, line) => lines.Add(line)))
+        {
+            Assert.Equal(PermissionState.Granted, new DesktopPermissions().Request("android.permission.CAMERA"));
+        }
+
+        Log.Enabled = wasEnabled;
+        Assert.Contains(lines, l => l.Contains("android.permission.CAMERA", StringComparison.Ordinal));
     }
 }

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 
-namespace Tavix.Platform.Device;
+namespace Tavix.Desktop.Device;
 
 /// <summary>Device services of a Linux desktop: machine id, DMI model, xdg-open, the Pictures folder.</summary>
-public sealed class DesktopDeviceServices : IDeviceServices
+internal sealed class DesktopDeviceServices : IDeviceServices
 {
     private const string AppId = "com.tavix.desktop";
     private readonly Lazy<string> uniqueIdentifier = new(ComputeUniqueIdentifier);

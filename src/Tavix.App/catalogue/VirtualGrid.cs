@@ -1,0 +1,156 @@
+using Tavix.Platform.Engine;
+using Tavix.Platform.UI;
+
+namespace Tavix.App.catalogue;
+
+/// <summary>The buttons of a two-column grid, made only for the rows that show (and a margin), and reused as it scrolls.</summary>
+/// <remarks>
+/// A catalogue of ten thousand products then costs as many buttons as fit on the screen, whatever its length: the
+/// container takes the height of every row, and each frame the rows inside the visible area of its masks get buttons,
+/// taken from those that left it. A button that changes hands is bound afresh (its listeners cleared first).
+/// Main thread only.
+/// </remarks>
+internal sealed class VirtualGrid
+{
+    private const int MarginRows = 2;
+
+    private readonly SortedDictionary<int, SceneObject> shown = [];
+    private readonly Dictionary<string, Stack<SceneObject>> spare = [];
+    private readonly Dictionary<SceneObject, string> templates = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> leaving = [];
+    private RectTransform? container;
+    private int count;
+    private Func<int, string> templateOf = _ => string.Empty;
+    private Action<SceneObject, int> bind = (_, _) => { };
+    private (int First, int Last) window = (0, -1);
+
+    /// <summary>The buttons made, in the order of their elements.</summary>
+    public List<SceneObject> Buttons { get; } = [];
+
+    /// <summary>Shows <paramref name="elements"/> elements in <paramref name="grid"/>; the buttons of a previous list go.</summary>
+    /// <param name="grid">The container, already as tall as all the rows.</param>
+    /// <param name="elements">Number of elements.</param>
+    /// <param name="template">The template name of element i's button.</param>
+    /// <param name="binder">Fills a button for element i (and places it).</param>
+    public void Show(RectTransform? grid, int elements, Func<int, string> template, Action<SceneObject, int> binder)
+    {
+        Clear();
+        container = grid;
+        count = elements;
+        templateOf = template;
+        bind = binder;
+        Refresh();
+    }
+
+    /// <summary>Gives buttons to the rows that show now; nothing happens while the same rows show.</summary>
+    public void Refresh()
+    {
+        var wanted = Window();
+        if (wanted == window)
+        {
+            return;
+        }
+
+        window = wanted;
+        leaving.Clear();
+        foreach (var i in shown.Keys)
+        {
+            if (i < wanted.First || i > wanted.Last)
+            {
+                leaving.Add(i);
+            }
+        }
+
+        foreach (var i in leaving)
+        {
+            Release(i);
+        }
+
+        for (var i = wanted.First; i <= wanted.Last; i++)
+        {
+            if (!shown.ContainsKey(i))
+            {
+                shown[i] = Take(i);
+            }
+        }
+
+        Buttons.Clear();
+        Buttons.AddRange(shown.Values);
+    }
+
+    /// <summary>Destroys every button, shown and spare.</summary>
+    public void Clear()
+    {
+        foreach (var button in templates.Keys)
+        {
+            Component.Destroy(button);
+        }
+
+        templates.Clear();
+        shown.Clear();
+        spare.Clear();
+        Buttons.Clear();
+        window = (0, -1);
+        count = 0;
+    }
+
+    // The elements of the rows that overlap the visible area, with a margin of rows on each side.
+    private (int First, int Last) Window()
+    {
+        var rows = GridFormulas.Rows(count);
+        if (container is null || rows == 0)
+        {
+            return (0, -1);
+        }
+
+        var area = container.ScreenRect;
+        var view = container.VisibleArea;
+        var rowHeight = area.Height / rows;
+        if (rowHeight <= 0)
+        {
+            return (0, Math.Min(count, GridFormulas.ProductColumns * MarginRows) - 1);
+        }
+
+        var first = Math.Clamp((int)MathF.Floor((area.YMax - view.YMax) / rowHeight) - MarginRows, 0, rows - 1);
+        var last = Math.Clamp((int)MathF.Ceiling((area.YMax - view.YMin) / rowHeight) + MarginRows - 1, first, rows - 1);
+        return (first * GridFormulas.ProductColumns, Math.Min(count - 1, (last * GridFormulas.ProductColumns) + GridFormulas.ProductColumns - 1));
+    }
+
+    private SceneObject Take(int i)
+    {
+        var template = templateOf(i);
+        SceneObject button;
+        if (spare.TryGetValue(template, out var pool) && pool.Count > 0)
+        {
+            button = pool.Pop();
+            foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                b.OnClick.RemoveAllListeners();
+            }
+
+            button.SetActive(true);
+        }
+        else
+        {
+            button = Resources.Instantiate(template, container);
+            templates[button] = template;
+        }
+
+        bind(button, i);
+        return button;
+    }
+
+    private void Release(int i)
+    {
+        var button = shown[i];
+        shown.Remove(i);
+        button.SetActive(false);
+        var template = templates[button];
+        if (!spare.TryGetValue(template, out var pool))
+        {
+            spare[template] = pool = new Stack<SceneObject>();
+        }
+
+        pool.Push(button);
+    }
+}
