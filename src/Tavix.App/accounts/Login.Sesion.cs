@@ -181,7 +181,7 @@ public partial class Login
             DeleteFiles();
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex))
         {
             Log.Error("No se han podido borrar los datos de la sesión: " + ex.Message);
             GD.sesionCerradaCorrectamente = false;

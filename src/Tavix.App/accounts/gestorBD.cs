@@ -131,7 +131,7 @@ public class gestorBD : Behaviour, IAppStart
         {
             ReadLocalFiles();
         }
-        catch (Exception ex) when (ex is SerializationFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is SerializationFormatException || FileFailure.Is(ex))
         {
             Log.Error("Los ficheros locales no se pueden leer, se cargan del servidor: " + ex.Message);
             GD.cargarTodoOnline = true;

@@ -106,7 +106,9 @@ public partial class ControllerProducts
             i => Template(shown[i]),
             (button, i) =>
             {
-                ProductButtons.Bind(button, shown[i], colour, CImagenes, CDS, () => CI?.SelectProduct(i));
+                // The button carries its product: the list may be sorted or replaced before the tap reaches placement.
+                var product = shown[i];
+                ProductButtons.Bind(button, product, colour, CImagenes, CDS, () => CI?.SelectProduct(i, product));
                 posicionateObject(button, i, shown.Count, container);
             });
         SyncButtons();

@@ -41,10 +41,17 @@ public partial class ControllerProducts
     /// <summary>The placement indicator.</summary>
     public PosicionateObject? PO { get; set; }
 
-    /// <summary>Places product <paramref name="index"/> of the products shown in the grid.</summary>
-    public void showObjectNormal(int index)
+    /// <summary>
+    /// Places product <paramref name="index"/> of the products shown in the grid; <paramref name="shown"/>, the product
+    /// its button showed, wins when given, so a list sorted or replaced since the tap cannot place another one.
+    /// </summary>
+    public void showObjectNormal(int index, Product? shown = null)
     {
-        if (index >= 0 && index < objectSelected.Count)
+        if (shown is not null)
+        {
+            showObject(shown);
+        }
+        else if (index >= 0 && index < objectSelected.Count)
         {
             showObject(objectSelected[index]);
         }

@@ -293,7 +293,7 @@ public class PickerController : Behaviour
         {
             return ImageCodec.TryDecode(File.ReadAllBytes(path), out var texture, TexturaFoto) ? PixelOps.FitWithin(texture!, MaxSize) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (FileFailure.Is(e) || e is ArgumentException or NotSupportedException)
         {
             return null;
         }

@@ -102,7 +102,7 @@ public static partial class OfflinePetitions
             LoadPedingPetition();
             return true;
         }
-        catch (Exception ex) when (ex is SerializationFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is SerializationFormatException || FileFailure.Is(ex))
         {
             Log.Error("No se ha podido leer la cola de ofertas: " + ex.Message);
             attentionCount++;
@@ -116,7 +116,7 @@ public static partial class OfflinePetitions
         {
             RecoverUnreadableCopies();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex))
         {
             // The copies stay; the next pass tries them again.
             Log.Error("No se han podido recuperar las copias de la cola de ofertas: " + ex.Message);
@@ -129,7 +129,7 @@ public static partial class OfflinePetitions
         {
             SavePendingPetition();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex))
         {
             // The queue in memory stays right; the next change or pass writes it again.
             Log.Error("No se ha podido guardar la cola de ofertas: " + ex.Message);

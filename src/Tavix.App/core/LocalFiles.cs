@@ -47,7 +47,7 @@ public static class LocalFiles
             error = "";
             return true;
         }
-        catch (Exception e) when (e is SerializationFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SerializationFormatException || FileFailure.Is(e))
         {
             value = null;
             error = e.Message;

@@ -38,12 +38,15 @@ public partial class ControllerInterface
         ChangeScreen(ScreenType.produts);
     }
 
-    /// <summary>A product button: shows the camera view and hands product <paramref name="i"/> of the grid to placement.</summary>
+    /// <summary>
+    /// A product button: shows the camera view and hands product <paramref name="i"/> of the grid to placement, or
+    /// <paramref name="shown"/>, the product the button showed, when it carries one.
+    /// </summary>
     /// <remarks>The camera view opens first: opening it lifts the touch block, which the download then puts back until it ends.</remarks>
-    public void SelectProduct(int i)
+    public void SelectProduct(int i, Product? shown = null)
     {
         ChangeScreen(ScreenType.mainScreen);
-        controllerP?.showObjectNormal(i);
+        controllerP?.showObjectNormal(i, shown);
     }
 
     /// <summary>A favourite's or preset's product: shows the camera view and hands <paramref name="p"/> to placement.</summary>

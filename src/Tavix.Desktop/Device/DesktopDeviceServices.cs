@@ -94,7 +94,7 @@ internal sealed class DesktopDeviceServices : IDeviceServices
                     return File.ReadAllText(p);
                 }
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (FileFailure.Is(ex))
             {
             }
         }

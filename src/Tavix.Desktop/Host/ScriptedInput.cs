@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavix.Desktop.Input;
+using Tavix.Platform.Engine;
 using Tavix.Platform.UI.Events;
 
 namespace Tavix.Desktop.Host;
@@ -52,7 +53,7 @@ internal sealed class ScriptedInput(IReadOnlyList<ScriptStep> steps) : IInputDev
         {
             return new ScriptedInput(InputScript.Parse(File.ReadAllText(path)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (FileFailure.Is(e) || e is FormatException)
         {
             error = e.Message;
             return null;

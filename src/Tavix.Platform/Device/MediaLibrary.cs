@@ -1,3 +1,5 @@
+using Tavix.Platform.Engine;
+
 namespace Tavix.Platform.Device;
 
 /// <summary>The pictures and videos in the gallery's folders and their albums (sub-folders), newest first.</summary>
@@ -59,7 +61,7 @@ public static class MediaLibrary
                 }
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        catch (Exception e) when (FileFailure.Is(e) || e is System.Security.SecurityException)
         {
             // An album the user cannot read is left out; the rest of the gallery still shows.
         }

@@ -147,7 +147,7 @@ public sealed class ThumbnailCache(string folder, int side = 256, int inMemory =
 
             return made;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.ComponentModel.Win32Exception)
+        catch (Exception e) when (FileFailure.Is(e) || e is InvalidDataException or System.ComponentModel.Win32Exception)
         {
             return null;
         }

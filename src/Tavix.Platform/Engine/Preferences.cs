@@ -44,7 +44,7 @@ public sealed class Preferences
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex))
         {
             // The value stays in memory for this run; the old file is intact.
             Log.Warning($"Preferences could not be saved: {ex.Message}");
@@ -59,7 +59,7 @@ public sealed class Preferences
                 ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path)) ?? []
                 : [];
         }
-        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex) || ex is JsonException)
         {
             Log.Warning($"Preferences file unreadable, starting empty: {ex.Message}");
             return [];

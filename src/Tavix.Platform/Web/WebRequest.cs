@@ -120,11 +120,17 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
 
         var outgoing = new OutgoingRequest(Url, Method, UploadData, headers.ToArray());
         var target = world;
+        var token = cancel.Token;
         target.BeginExternalWork();
         _ = Task.Run(async () =>
         {
-            var outcome = await WebTransport.RunAsync(outgoing, p => progress = p, cancel.Token).ConfigureAwait(false);
-            target.PostCompletion(() => Complete(outcome));
+            var outcome = await WebTransport.RunAsync(outgoing, p => progress = p, token).ConfigureAwait(false);
+            // The source is disposed on the loop, where End also cancels it, once nothing can use its token any more.
+            target.PostCompletion(() =>
+            {
+                Complete(outcome);
+                cancel.Dispose();
+            });
         });
         return this;
     }
@@ -132,10 +138,16 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
     /// <summary>Stops the request; it ends at once with code 0 and the error "Request aborted".</summary>
     public void Abort() => End(WebOutcome.NoAnswer("Request aborted"));
 
-    /// <summary>Aborts the request if it is still under way.</summary>
+    /// <summary>Aborts the request if it is still under way; a request never sent frees its cancellation source at once.</summary>
     public void Dispose()
     {
-        if (world is not null && Result == WebRequestResult.InProgress)
+        if (world is null)
+        {
+            cancel.Dispose();
+            return;
+        }
+
+        if (Result == WebRequestResult.InProgress)
         {
             Abort();
         }

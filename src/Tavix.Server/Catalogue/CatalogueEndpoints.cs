@@ -36,6 +36,6 @@ public static class CatalogueEndpoints
         : Envelope.ForbiddenAnswer();
 
     /// <summary>The array of a company-scoped list, or the refusal.</summary>
-    public static IResult List(HttpContext http, CompanyAccess access, string? companyId, Func<List<object>> load) =>
+    public static IResult List<T>(HttpContext http, CompanyAccess access, string? companyId, Func<List<T>> load) =>
         Readable(http, access, companyId) ?? Envelope.Ok(load());
 }

@@ -2,6 +2,7 @@ using MailKit.Net.Smtp;
 using MailKit.Security;
 using Microsoft.Extensions.Options;
 using MimeKit;
+using Tavix.Platform.Engine;
 using Tavix.Server.Configuration;
 
 namespace Tavix.Server.Mail;
@@ -37,7 +38,7 @@ public sealed class MailSender(IOptions<ServerSettings> options, Outbox outbox, 
 
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SmtpCommandException or SmtpProtocolException
+        catch (Exception e) when (FileFailure.Is(e) || e is SmtpCommandException or SmtpProtocolException
             or AuthenticationException or System.Net.Sockets.SocketException or SslHandshakeException)
         {
             log.LogWarning("Mail to the restore address failed: {Error}", e.GetType().Name);

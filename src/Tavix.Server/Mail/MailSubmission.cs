@@ -9,6 +9,7 @@ using SmtpServer.Mail;
 using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
+using Tavix.Platform.Engine;
 using Tavix.Server.Configuration;
 using Tavix.Server.Hosting;
 
@@ -111,7 +112,7 @@ public sealed class MailSubmission(IOptions<ServerSettings> options, Outbox outb
                 outbox.Write(buffer.ToArray());
                 return Task.FromResult(SmtpResponse.Ok);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileFailure.Is(e))
             {
                 log.LogWarning("Outbox write failed: {Error}", e.GetType().Name);
                 return Task.FromResult(SmtpResponse.TransactionFailed);

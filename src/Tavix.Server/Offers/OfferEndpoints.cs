@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Options;
+using Tavix.Platform.Engine;
 using Tavix.Server.Api;
 using Tavix.Server.Auth;
 using Tavix.Server.Configuration;
@@ -66,7 +67,7 @@ public static class OfferEndpoints
         {
             return Envelope.TooLargeAnswer($"La oferta supera el tamaño máximo de {settings.MaxOfferBytes / (1024 * 1024)} MB");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             // 500 makes the app keep the visit so the salesperson can send it again.
             log.LogError("Offer for company {Company} could not be stored: {Error}", header.Company, e.Message);

@@ -41,22 +41,20 @@ public static class QrCodeEndpoints
     }
 
     /// <summary>The code record; its company's contact address only for that company's own users and the master account.</summary>
-    private static object? Find(Database database, string id, Caller caller)
+    private static QrCodeAnswer? Find(Database database, string id, Caller caller)
     {
         using var connection = database.Open();
         return connection.QuerySingle(
             "SELECT * FROM qr_codes WHERE id = $id",
-            r => (object)new
-            {
-                id = r.TextOrEmpty("id"),
-                idEmpresa = r.TextOrEmpty("id_empresa"),
-                numeroDescargas = r.Integer("numero_descargas"),
-                maximoDescargas = r.Integer("maximo_descargas"),
-                descargasExcedidas = r.Integer("descargas_excedidas"),
-                mail = CompanyAccess.CanChange(caller, r.TextOrEmpty("id_empresa")) ? r.TextOrEmpty("mail") : "",
-                avisosPersonalizados = r.TextOrEmpty("avisos_personalizados"),
-                bloquearDescargas = r.FlagText("bloquear_descargas"),
-            },
+            r => new QrCodeAnswer(
+                id: r.TextOrEmpty("id"),
+                idEmpresa: r.TextOrEmpty("id_empresa"),
+                numeroDescargas: r.Integer("numero_descargas"),
+                maximoDescargas: r.Integer("maximo_descargas"),
+                descargasExcedidas: r.Integer("descargas_excedidas"),
+                mail: CompanyAccess.CanChange(caller, r.TextOrEmpty("id_empresa")) ? r.TextOrEmpty("mail") : "",
+                avisosPersonalizados: r.TextOrEmpty("avisos_personalizados"),
+                bloquearDescargas: r.FlagText("bloquear_descargas")),
             ("$id", id));
     }
 
@@ -81,7 +79,7 @@ public static class QrCodeEndpoints
         }
 
         return await counters.CountDownloadAsync(id, http.RequestAborted) is { } count
-            ? Envelope.Ok(new { numeroDescargas = count.Downloads, descargasExcedidas = count.Excess })
+            ? Envelope.Ok(new QrCountAnswer(count.Downloads, count.Excess))
             : Envelope.Error(Envelope.NotFound, "No existe el código");
     }
 }

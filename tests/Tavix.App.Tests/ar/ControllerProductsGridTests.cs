@@ -59,6 +59,24 @@ public sealed class ControllerProductsGridTests : IDisposable
     }
 
     [Fact]
+    public void AProductButtonPlacesItsOwnProductWhenTheListChangedAfterItWasDrawn()
+    {
+        Open();
+        var products = app.Scene.Products;
+        var drawn = products.objectSelected[0];
+        var button = products.ButtomsProducts[0];
+        // The model is in the run's cache, so placement goes straight on with the product it was given.
+        products.CDA!.tablaObjetos[drawn.identifier] = new SceneObject(drawn.identifier);
+        products.objectSelected.Reverse();
+
+        app.Tap(Named<Image>(button, "Image"));
+        app.Frames(3);
+
+        Assert.NotSame(drawn, products.objectSelected[0]);
+        Assert.Equal([drawn.identifier], products.listaObjetosEscena.Select(o => o.GetComponent<Product>()?.identifier));
+    }
+
+    [Fact]
     public void ANewSubcategoryOpensInTheOrderLastChosen()
     {
         Open();

@@ -50,6 +50,20 @@ public sealed class CatalogueAnswerTests(ServerFixture server) : IClassFixture<S
     }
 
     [Fact]
+    public async Task CategoriesAndSubcategoriesDifferOnlyInTheirThirdMember()
+    {
+        var client = await server.DemoAsync();
+
+        var category = (await client.GetAsync("categoria?idEmpresa=tavix_demo&departamento=")).Json.GetProperty("objeto")[0];
+        var type = (await client.GetAsync("subcategoria?idEmpresa=tavix_demo&departamento=")).Json.GetProperty("objeto")[0];
+
+        Assert.Equal(["id", "idEmpresa", "esMarca", "esPublica", "NombreCategoria", "FechaActualizacionImagen", "Departamento", "ordenacion"],
+            category.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["id", "idEmpresa", "idCategoria", "esPublica", "NombreCategoria", "FechaActualizacionImagen", "Departamento", "ordenacion"],
+            type.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
     public async Task ADepartmentSeesItsOwnAndSharedRecordsOnly()
     {
         var account = server.Server.Secrets.Account(SampleAccountKind.Company);

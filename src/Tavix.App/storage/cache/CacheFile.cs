@@ -39,7 +39,7 @@ public static class CacheFile
         {
             FileDates.SetCreationTime(path, time());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             Log.Error("No se ha podido fechar " + path + ": " + e.Message);
         }
@@ -56,7 +56,7 @@ public static class CacheFile
         {
             return ImageCodec.TryDecode(File.ReadAllBytes(path), out var texture, name) ? texture : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             return null;
         }

@@ -56,7 +56,7 @@ public static class CachePaths
             Directory.CreateDirectory(folder);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             Log.Error("No se puede crear la carpeta " + folder + ": " + e.Message);
             return false;

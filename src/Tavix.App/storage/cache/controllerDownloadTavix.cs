@@ -214,7 +214,7 @@ public partial class controllerDownloadTavix : Behaviour
             File.Delete(urlLocal);
             return !File.Exists(urlLocal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             Log.Error("No se puede borrar " + urlLocal + ": " + e.Message);
             return false;

@@ -27,7 +27,7 @@ public static class EnvironmentLoader
         {
             json = File.ReadAllText(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (FileFailure.Is(ex))
         {
             throw new EnvironmentFormatException($"{Path.GetFileName(path)}: cannot be read ({ex.Message})", ex);
         }

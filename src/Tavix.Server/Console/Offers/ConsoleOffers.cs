@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Tavix.Platform.Engine;
 using Tavix.Server.Offers;
 using Tavix.Server.Storage;
 
@@ -124,7 +125,7 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
             using var stream = File.OpenRead(path);
             return JsonDocument.Parse(stream);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFailure.Is(e) || e is JsonException)
         {
             log.LogWarning("Offer {OfferId}: its body could not be read: {Error}", offerId, e.Message);
             return null;

@@ -1,0 +1,31 @@
+namespace Tavix.Server.Catalogue;
+
+/// <summary>A product of "productos"; member names and order are what the app maps, flags as the texts "1" and "0".</summary>
+public sealed record ProductAnswer(
+    string id,
+    string idEmpresa,
+    string Marca,
+    string TipoProducto,
+    string Nombre,
+    double Precio,
+    string URL,
+    string VariosModelos,
+    string es2D,
+    string esSuelo,
+    string tieneTextura,
+    string FechaActualizacionImagen,
+    string FechaActualizacionObjeto,
+    double MedidaAlto,
+    string paletaColores,
+    string coloresPorDefecto,
+    string sePuedeGirar,
+    string simboloPrecio,
+    long ordenacion,
+    string descripcion,
+    string idinterno,
+    string tipologia,
+    string vesa,
+    string vesa2,
+    double peso,
+    double anchura,
+    string? Departamento);
