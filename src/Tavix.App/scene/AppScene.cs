@@ -141,6 +141,7 @@ public sealed class AppScene
         scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
+        OfflineCatalogueScene.Wire(scene);
         managers.SetActive(true);
         return scene;
     }
