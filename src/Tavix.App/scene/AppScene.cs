@@ -241,6 +241,8 @@ public sealed class AppScene
         PresetSequence.botonAcceptIphone = Layout.PresetAccept.SceneObject;
         PresetSequence.botonExitColocar = Layout.CancelPlace.SceneObject;
 
+        Products.textoSinProductos = Layout.NoProductsHint;
+        Products.textoSinResultados = Layout.NoResultsHint;
         Filters.CP = Products;
         Filters.desplegable = FilterPanel;
         Filters.textoBotonFiltro = Layout.FilterCaption;
