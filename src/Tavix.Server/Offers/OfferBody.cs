@@ -10,8 +10,8 @@ namespace Tavix.Server.Offers;
 /// time: each is handed over as soon as it is decoded.
 /// </summary>
 /// <remarks>
-/// The shape is checked as it is read: the client header is an object of texts; the four per-room members are arrays
-/// with one entry per room, the same number of rooms in each; a room's products are objects of texts, its answers an
+/// The shape is checked as it is read: the client header is an object of texts; the products are an array with one
+/// entry per room, and the other per-room members, when present, arrays with the same number of rooms; a room's products are objects of texts, its answers an
 /// object of texts, its notes and screenshots arrays of texts with as many notes as screenshots. Every leaf is a text or
 /// null. Other members of the root are ignored. A screenshot that is a text but not Base64 of a JPEG file is skipped
 /// and counted, so that one damaged picture does not lose the rest of the visit.
@@ -95,10 +95,11 @@ public static class OfferBody
 
         public int Skipped { get; private set; }
 
+        // The client header and the products are required; the other per-room members, when sent, agree with them.
         public bool IsOffer =>
-            clientSeen && PerRoom.All(entries.ContainsKey)
-            && PerRoom.Select(m => entries[m].Count).Distinct().Count() == 1
-            && entries["photosdescriptions"].SequenceEqual(entries["photosimages"]);
+            clientSeen && entries.ContainsKey("roomsproducts")
+            && entries.Values.Select(rooms => rooms.Count).Distinct().Count() == 1
+            && (!entries.TryGetValue("photosdescriptions", out var notes) || !entries.TryGetValue("photosimages", out var shots) || notes.SequenceEqual(shots));
 
         public void Take(ref Utf8JsonReader reader)
         {

@@ -26,7 +26,6 @@ public sealed class OfferShapeTests(ServerFixture server) : IClassFixture<Server
     [InlineData("an object in the client header", "\"descripcion\":null", "\"descripcion\":{}")]
     [InlineData("a product that is not an object", "[[{\"id\":\"VX-T55\",\"idinterno\":null,\"altura\":\"710\",\"iscabinet\":\"False\",\"issoporte\":\"False\"}]]", "[[\"VX-T55\"]]")]
     [InlineData("a room of screenshots that is not an array", "\"photosimages\":[[", "\"photosimages\":[\"x\",[")]
-    [InlineData("no screenshots member", ",\"photosimages\":[[\"" , ",\"otros\":[[\"")]
     [InlineData("two client headers", "{\"clientdata\":", "{\"clientdata\":{},\"clientdata\":")]
     public async Task ABodyOfAnotherShapeIsRefusedAndNothingIsKept(string why, string from, string to)
     {
