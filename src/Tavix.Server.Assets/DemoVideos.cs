@@ -71,14 +71,19 @@ public static class DemoVideos
     private static string Source(int index, Rgba colour, string size)
     {
         var hex = string.Create(CultureInfo.InvariantCulture, $"0x{Bitmap.ToByte(colour.R):X2}{Bitmap.ToByte(colour.G):X2}{Bitmap.ToByte(colour.B):X2}");
-        var canvas = $"color=c=black:s={size}:r=25:d=4,format=gbrp";
+        // The drawn clips are worked out at a quarter of the pixels and scaled up: they are smooth, and drawing every
+        // pixel with an expression is the slow part of making them.
+        var parts = size.Split('x');
+        var (w, h) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+        var canvas = $"color=c=black:s={w / 2}x{h / 2}:r=25:d=4,format=gbrp";
+        var full = $"scale={w}:{h}:flags=bicubic";
         // The hills move by one period in four seconds, so the clip loops without a jump.
         const string hills = "H*(0.64+0.07*sin(X/W*9+T*PI/2)+0.03*sin(X/W*29-T*PI))";
         const string sun = "lt(hypot(X-0.7*W,Y-0.42*H),0.12*min(W,H))";
         return index switch
         {
-            1 => $"{canvas},geq=r='if(lt(Y,{hills}),if({sun},255,30+215*Y/H),18+30*Y/H)':g='if(lt(Y,{hills}),if({sun},214,40+120*Y/H),70+50*(Y/H-0.6))':b='if(lt(Y,{hills}),if({sun},120,150-40*Y/H),70-30*Y/H)'",
-            2 => $"{canvas},geq=r='128+100*sin(X/40+T*PI/2)':g='128+100*sin(Y/30+T*PI)':b='200'",
+            1 => $"{canvas},geq=r='if(lt(Y,{hills}),if({sun},255,30+215*Y/H),18+30*Y/H)':g='if(lt(Y,{hills}),if({sun},214,40+120*Y/H),70+50*(Y/H-0.6))':b='if(lt(Y,{hills}),if({sun},120,150-40*Y/H),70-30*Y/H)',{full}",
+            2 => $"{canvas},geq=r='128+100*sin(X/20+T*PI/2)':g='128+100*sin(Y/15+T*PI)':b='200',{full}",
             3 => $"mandelbrot=size={size}:rate=25:end_scale=0.05:maxiter=256,trim=duration=4,setpts=PTS-STARTPTS",
             _ => $"life=s={size}:r=25:mold=10:ratio=0.2:seed=7:death_color=0x101830:life_color={hex}:mold_color=0x0b3d5c,trim=duration=4,setpts=PTS-STARTPTS",
         };

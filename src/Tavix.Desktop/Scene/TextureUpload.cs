@@ -21,7 +21,9 @@ internal static class TextureUpload
             Raylib.UpdateTexture(gpu, pixels);
         }
 
-        Raylib.GenTextureMipmaps(ref gpu);
+        // A texture that changes in place changes again soon (a video frame): rebuilding its mipmaps every frame costs
+        // more than the frame itself, so it is sampled without them from now on (video is decoded at the size shown).
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
