@@ -2,6 +2,7 @@ using Tavix.App.core;
 using Tavix.App.media;
 using Tavix.App.ui;
 using Tavix.EndToEnd.Tests.Support;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.EndToEnd.Tests;
 
@@ -58,6 +59,27 @@ public sealed class ContactFormTests : AppAndServer
         Assert.True(HeadlessApp.Shown(layout.panelIntroduceDatos));
         Assert.Equal(ScreenType.formulario, app.Shell.currentScreen);
         Assert.Equal(["Ana García", "ana@cliente.example", "600 123 123"], new[] { layout.clientName!.Text, layout.clientMail!.Text, layout.phoneNumber!.Text });
+    }
+
+    [Fact]
+    public void TabAndReturnMoveTheKeyboardFromNameToAddressToPhoneToRemarksAndNoFurther()
+    {
+        using var app = StartedOnTheDemo();
+        var layout = Fill(app, phone: "");
+        var input = EventSystem.Current!.Input;
+        layout.clientName!.ActivateInputField();
+        app.RunFor(0.1);
+
+        foreach (var (key, next) in new[] { (Key.Tab, layout.clientMail!), (Key.Return, layout.phoneNumber!), (Key.Tab, layout.observation!), (Key.Tab, layout.observation!) })
+        {
+            input.PressKey(key);
+            app.RunFor(0.1);
+            Assert.True(next.IsFocused, next.Name + " should have the keyboard after " + key);
+        }
+
+        input.PressKey(Key.Return);
+        app.RunFor(0.1);
+        Assert.DoesNotContain(new[] { layout.clientName, layout.clientMail, layout.phoneNumber, layout.observation }, f => f!.IsFocused);
     }
 
     [Theory]

@@ -5,7 +5,11 @@ using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Device;
 using Tavix.Platform.Imaging;
 using Tavix.Platform.Rendering;
+using Tavix.Platform.UI.Events;
+using Microsoft.Extensions.DependencyInjection;
+using Tavix.Server.Seeding;
 using Tavix.Server.Secrets;
+using Tavix.Server.Storage;
 
 namespace Tavix.EndToEnd.Tests;
 
@@ -57,6 +61,35 @@ public sealed class LinkTests : AppAndServer
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMasterLinkSignsInTheHandedOverMasterUserOnlyOnAnApprovedDevice(bool approved)
+    {
+        if (approved)
+        {
+            using var connection = Server.Services.GetRequiredService<Database>().Open();
+            connection.Execute("INSERT INTO approved_devices (id) VALUES ($id)", ("$id", Device.Services.UniqueIdentifier));
+        }
+
+        using var app = StartedOnTheDemo();
+        var master = ServerSecrets.MasterAccountId + "@" + DemoCatalogue.NorthCompanyId;
+
+        Deliver(app, "com.tavix.catalogo://" + master);
+
+        Assert.True(getUrl.isMaster);
+        if (approved)
+        {
+            app.RunUntil(() => app.Settled && app.Store.currentUser?.id == master);
+            Assert.Equal(DemoCatalogue.NorthCompanyId, app.Store.currentUser?.idEmpresa);
+        }
+        else
+        {
+            app.RunFor(2);
+            Assert.True(app.Login.demoOn);
+        }
+    }
+
+    [Theory]
     [InlineData("otraapp://callToActionNorteFeria")]
     [InlineData("callToActionNorteFeria")]
     public void ALinkOfAnotherSchemeChangesNothing(string link)
@@ -71,7 +104,7 @@ public sealed class LinkTests : AppAndServer
     }
 
     [Fact]
-    public async Task APrintedQrPictureFromTheServerOpensItsCatalogue()
+    public async Task APrintedQrPictureFromTheServerDroppedOnTheWindowOpensItsCatalogue()
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, Server.BaseUrl + "/apitavix/restapi/v1/calltoaction/qr.png?id=callToActionNorteFeria");
@@ -93,7 +126,7 @@ public sealed class LinkTests : AppAndServer
         await File.WriteAllBytesAsync(picture, ImageCodec.EncodeJpeg(page, 80));
         using var app = StartedOnTheDemo();
 
-        app.Services.Links.openQRImage(picture);
+        EventSystem.Current!.Input.DropFile(picture);
 
         app.RunUntil(() => app.Settled && app.Store.currentUser?.id == "callToActionNorteFeria");
     }

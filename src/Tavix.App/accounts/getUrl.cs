@@ -5,6 +5,7 @@ using Tavix.Platform.Device;
 using Tavix.App.ui;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Imaging;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.App.accounts;
 
@@ -43,6 +44,9 @@ public class getUrl : Behaviour
 
     /// <summary>Opens QR catalogues.</summary>
     public loadQRCompany? LQRC { get; set; }
+
+    /// <summary>Whether a picture dropped on the window is for a QR code now; the scene keeps drops for a selected product's surface.</summary>
+    public Func<bool>? takesDroppedPictures { get; set; }
 
     private static gestorDatos GD => gestorDatos.Instance;
 
@@ -114,6 +118,34 @@ public class getUrl : Behaviour
     /// </summary>
     /// <remarks>For the picture chosen in the gallery picker or dropped on the window.</remarks>
     public void openQRImage(string path) => StartCoroutine(rutinaQRImage(path));
+
+    /// <summary>A picture dropped on the window opens its QR code's link, unless the scene has another use for it now.</summary>
+    public void OnFileDropped(string path)
+    {
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        if (extension is ".png" or ".jpg" or ".jpeg" && takesDroppedPictures?.Invoke() != false)
+        {
+            openQRImage(path);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (EventSystem.Current is { } events)
+        {
+            events.Input.FileDropped += OnFileDropped;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (EventSystem.Current is { } events)
+        {
+            events.Input.FileDropped -= OnFileDropped;
+        }
+    }
 
     /// <summary>Forgets the link values, as a new run begins.</summary>
     internal static void StartNewRun()

@@ -112,5 +112,8 @@ public class gestorCategoriasDemo : Behaviour
             botonesCategorias.Add(button);
             GridFormulas.DemoRow((RectTransform)button.Transform, i, types.Count);
         }
+
+        // The grid is built a few frames after the screen asked for the file check: the new buttons need their own.
+        checkFilesCategorias();
     }
 }

@@ -32,6 +32,7 @@ public class GaleriaPicker : Behaviour, IGalleryPicker
     private Action<string?>? picked;
     private BackgroundWork<List<MediaFile>>? listing;
     private int shownGeneration;
+    private bool installing;
 
     /// <summary>The folders shown.</summary>
     public GalleryFolders Folders { get; set; } = GalleryFolders.OfUser();
@@ -101,6 +102,31 @@ public class GaleriaPicker : Behaviour, IGalleryPicker
     /// <summary>Ends the pick with <paramref name="path"/>.</summary>
     public void Pick(string path) => End(path);
 
+    /// <summary>The samples button: puts sample pictures and videos into the folders, then shows them.</summary>
+    public void InstallSamples()
+    {
+        if (installing)
+        {
+            return;
+        }
+
+        installing = true;
+        Clear();
+        SetStatus("Añadiendo imágenes y vídeos de muestra…", samples: false);
+        StartCoroutine(MuestrasGaleria.Install(Folders, count =>
+        {
+            installing = false;
+            if (count == 0)
+            {
+                SetStatus("No se han podido añadir las muestras. Comprueba la conexión y el espacio libre.", samples: true);
+            }
+            else if (IsOpen)
+            {
+                Reload();
+            }
+        }));
+    }
+
     /// <summary>The close button: ends the pick without a file.</summary>
     public void Close() => End(null);
 
@@ -159,7 +185,8 @@ public class GaleriaPicker : Behaviour, IGalleryPicker
         files = work.Result ?? [];
         if (files.Count == 0)
         {
-            SetStatus("No hay imágenes ni vídeos en " + Folders.Pictures + " ni en " + Folders.Videos + ".", samples: true);
+            SetStatus("No hay imágenes ni vídeos en " + Folders.Pictures + " ni en " + Folders.Videos
+                + ".\nPuedes añadir unas imágenes y unos vídeos de muestra para probar.", samples: true);
             yield break;
         }
 

@@ -32,6 +32,8 @@ public sealed class AccountsScene
         var services = AccountsServices.Build(scene.Managers, scene.Store, scene.Loader, scene.Login, scene.Favourites);
         services.QrCatalogues.CDA = scene.Products.CDA;
         scene.Products.LQR = services.QrCatalogues;
+        // A picture dropped while a product is selected is for that product's surface, not a QR code.
+        services.Links.takesDroppedPictures = () => scene.Products.currentObject is null;
         services.GBD.GC = scene.Catalogue;
         services.GBD.GCC = scene.DemoGrid;
         // The icons of a start from the device arrive after the catalogue is open to the user: show the camera

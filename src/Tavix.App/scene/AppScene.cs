@@ -141,6 +141,7 @@ public sealed class AppScene
         scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
+        OfflineCatalogueScene.Wire(scene);
         managers.SetActive(true);
         return scene;
     }
@@ -230,6 +231,8 @@ public sealed class AppScene
         PresetSequence.botonAcceptIphone = Layout.PresetAccept.SceneObject;
         PresetSequence.botonExitColocar = Layout.CancelPlace.SceneObject;
 
+        Products.textoSinProductos = Layout.NoProductsHint;
+        Products.textoSinResultados = Layout.NoResultsHint;
         Filters.CP = Products;
         Filters.desplegable = FilterPanel;
         Filters.textoBotonFiltro = Layout.FilterCaption;

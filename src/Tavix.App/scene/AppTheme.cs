@@ -40,6 +40,9 @@ internal static class AppTheme
     /// <summary>Destructive actions.</summary>
     public static Color Danger => Color.FromBytes(226, 67, 67);
 
+    /// <summary>Green of what is stored on the device for use offline.</summary>
+    public static Color Stored => Color.FromBytes(46, 160, 90);
+
     /// <summary>Pixels on the real screen for <paramref name="reference"/> pixels of the reference screen.</summary>
     public static float Px(float reference) => reference * Screen.Height / ReferenceHeight;
 }

@@ -1,6 +1,7 @@
 using Tavix.App.ar;
 using System.Numerics;
 using Tavix.App.catalogue;
+using Tavix.App.storage;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
@@ -70,7 +71,7 @@ internal static class CatalogueTemplates
             Widgets.Place(price.RectTransform, 0.07f, 0.06f, 0.93f, 0.42f);
         }
 
-        var download = Widgets.RoundButton(card.Transform, "Download", AppIcons.Download, AppTheme.Page, AppTheme.Muted, 24);
+        var download = DownloadButton(card.Transform, 24);
         Corner((RectTransform)download.Transform, 46, 8);
         return root.SceneObject;
     }
@@ -141,7 +142,7 @@ internal static class CatalogueTemplates
         picture.Color = Color.White;
         picture.PreserveAspect = true;
         var corner = UiBuilder.Rect(root, "Descarga");
-        var download = Widgets.RoundButton(corner, "Download", AppIcons.Download, AppTheme.Surface, AppTheme.Muted, 22);
+        var download = DownloadButton(corner, 22);
         Corner((RectTransform)download.Transform, 42, 4);
         Caption(root);
         return root.SceneObject;
@@ -155,9 +156,21 @@ internal static class CatalogueTemplates
         picture.PreserveAspect = true;
         Caption(root);
         var corner = UiBuilder.Rect(root, "Descarga");
-        var download = Widgets.RoundButton(corner, "Download", AppIcons.Download, AppTheme.Surface, AppTheme.Muted, 24);
+        var download = DownloadButton(corner, 24);
         Corner((RectTransform)download.Transform, 48, 14);
         return root.SceneObject;
+    }
+
+    // The offline button: a disc with the download arrow, and behind the arrow a ring that fills while many models are stored.
+    private static Button DownloadButton(Transform parent, float iconSize)
+    {
+        var download = Widgets.RoundButton(parent, "Download", AppIcons.Download, AppTheme.Page, AppTheme.Muted, iconSize);
+        var progress = UiBuilder.Image(download.Transform, controllerDownloadSave.ProgressName, AppTheme.Stored, UiSprites.Circle(128), ImageType.Filled);
+        progress.FillMethod = FillMethod.Radial360;
+        progress.FillAmount = 0;
+        progress.RaycastTarget = false;
+        progress.Transform.SetAsFirstSibling();
+        return download;
     }
 
     // A pill in the company colour at the bottom with the name of the type.

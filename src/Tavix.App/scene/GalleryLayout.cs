@@ -24,6 +24,9 @@ internal sealed class GalleryLayout
     /// <summary>Puts sample pictures and videos into the folders.</summary>
     public Button Samples { get; private set; } = null!;
 
+    /// <summary>The same, in the title bar, for folders that already hold media.</summary>
+    public Button MoreSamples { get; private set; } = null!;
+
     /// <summary>Close.</summary>
     public Button Close { get; private set; } = null!;
 
@@ -41,13 +44,15 @@ internal sealed class GalleryLayout
         gallery.Close = Widgets.RoundButton(bar, "Cerrar", AppIcons.Close, Color.White.WithAlpha(0.18f), Color.White, 34);
         Widgets.Place((RectTransform)gallery.Close.Transform, 0.03f, 0.18f, 0.15f, 0.82f);
         gallery.Title = Widgets.Label(bar, "Titulo", "", 28, Color.White, TextAnchor.MiddleLeft, bold: true);
-        Widgets.Place(gallery.Title.RectTransform, 0.18f, 0.05f, 0.95f, 0.95f);
+        Widgets.Place(gallery.Title.RectTransform, 0.18f, 0.05f, 0.82f, 0.95f);
+        gallery.MoreSamples = Widgets.RoundButton(bar, "AnadirMuestras", AppIcons.Download, Color.White.WithAlpha(0.18f), Color.White, 30);
+        Widgets.Place((RectTransform)gallery.MoreSamples.Transform, 0.85f, 0.18f, 0.97f, 0.82f);
         gallery.Scroll = Widgets.Scroll<ScrollRect>(panel.Transform, "ScrollGaleria", horizontal: false, vertical: true, 0.01f, 0, 0.99f, 0.91f);
         gallery.Status = Widgets.Label(panel.Transform, "Estado", "", 21, AppTheme.Muted, TextAnchor.MiddleCenter);
         gallery.Status.Wrap = true;
         Widgets.Place(gallery.Status.RectTransform, 0.1f, 0.55f, 0.9f, 0.7f);
-        gallery.Samples = Widgets.Pill(panel.Transform, "Muestras", "Añadir imágenes y vídeos de muestra", AppIcons.Picture, AppTheme.Brand, Color.White, 19);
-        Widgets.Place((RectTransform)gallery.Samples.Transform, 0.08f, 0.45f, 0.92f, 0.51f);
+        gallery.Samples = Widgets.Pill(panel.Transform, "Muestras", "Añadir muestras", AppIcons.Download, AppTheme.Brand, Color.White, 21);
+        Widgets.Place((RectTransform)gallery.Samples.Transform, 0.2f, 0.45f, 0.8f, 0.51f);
         CompanyColour.On(gallery.Samples.GetComponent<Image>()!);
         gallery.Samples.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);

@@ -76,6 +76,8 @@ internal static class ToolsSceneBuilder
         gallery.statusIphone = layout.Status;
         gallery.samplesIphone = layout.Samples.SceneObject;
         layout.Close.OnClick.AddListener(gallery.Close);
+        layout.Samples.OnClick.AddListener(gallery.InstallSamples);
+        layout.MoreSamples.OnClick.AddListener(gallery.InstallSamples);
         return gallery;
     }
 

@@ -38,8 +38,8 @@ internal sealed class BackendStart : IAsyncDisposable
         // The address is known before the server starts, so every base of the configuration is right from the first scene on.
         var dataFolder = Application.PersistentDataPath;
         var address = EmbeddedBackend.FreeLoopbackAddress();
-        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address));
         var known = ClientSettings.Common(configuration, client);
+        var start = Task.Run(() => EmbeddedBackend.StartAsync(dataFolder, address, known.Mail));
         known.TavixBackend = known.KestruneBackend = address;
         return new BackendStart(start, errors ?? TextWriter.Null, known, SettingsOf(start, configuration, client));
     }

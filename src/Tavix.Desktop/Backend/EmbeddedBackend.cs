@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Tavix.Platform.Mail;
 using Tavix.Server.Hosting;
 using Tavix.Server.Mail;
 using Tavix.Server.Secrets;
@@ -41,14 +42,34 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
 
     /// <summary>Starts the server on <paramref name="address"/> (seeding the demo catalogue into a new folder) and returns once it listens.</summary>
     /// <remarks>Slow on a first run; call it off the main thread.</remarks>
-    public static async Task<EmbeddedBackend> StartAsync(string appDataFolder, string address, CancellationToken cancellation = default)
+    /// <remarks>With a configured mail account (<paramref name="mail"/>) the server mails its restore codes through it too; otherwise into its outbox.</remarks>
+    public static async Task<EmbeddedBackend> StartAsync(string appDataFolder, string address, MailSettings? mail = null, CancellationToken cancellation = default)
     {
         var folder = DataFolderOf(appDataFolder);
         PrivateFolder.Create(folder);
-        var server = await TavixServerHost.StartAsync(new TavixServerOptions { DataFolder = folder, Url = address, Seed = true, PregenerateAssets = false, MailSubmission = true }, cancellation)
+        var server = await TavixServerHost.StartAsync(new TavixServerOptions
+        {
+            DataFolder = folder,
+            Url = address,
+            Seed = true,
+            PregenerateAssets = false,
+            MailSubmission = true,
+            Settings = mail is { IsConfigured: true } ? MailOf(mail) : new Dictionary<string, string?>(),
+        }, cancellation)
             .ConfigureAwait(false);
         return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets, await server.MailSubmission.ConfigureAwait(false));
     }
+
+    // The operator's account as the server's mail server, so a restore code reaches the user's real mailbox.
+    private static Dictionary<string, string?> MailOf(MailSettings mail) => new()
+    {
+        ["Tavix:Smtp:Host"] = mail.Host,
+        ["Tavix:Smtp:Port"] = mail.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["Tavix:Smtp:User"] = mail.UserName,
+        ["Tavix:Smtp:Password"] = mail.Password,
+        ["Tavix:Smtp:From"] = mail.UserName,
+        ["Tavix:Smtp:RequireTls"] = "true",
+    };
 
     /// <inheritdoc />
     public ValueTask DisposeAsync() => Server.DisposeAsync();

@@ -6,7 +6,7 @@ public static class VideoStill
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(15);
 
     /// <summary>
-    /// The frame about half a second in (the first of a shorter clip), its longest side at most <paramref name="maxSide"/>;
+    /// A frame two fifths of the way in (past opening fades and titles), its longest side at most <paramref name="maxSide"/>;
     /// null when ffmpeg is missing or the file is not a readable video. Blocks: call it off the main thread.
     /// </summary>
     public static Rendering.Texture2D? Grab(FfmpegTools tools, string file, int maxSide)
@@ -24,10 +24,10 @@ public static class VideoStill
         var scale = Math.Min(1.0, maxSide / (double)Math.Max(info.Width, info.Height));
         var width = Math.Max(2, (int)Math.Round(info.Width * scale / 2) * 2);
         var height = Math.Max(2, (int)Math.Round(info.Height * scale / 2) * 2);
-        var at = info.Duration > 1 ? 0.5 : 0;
+        var at = info.Duration * 0.4;
         using var process = ToolProcess.Start(tools.Ffmpeg!,
         [
-            "-v", "error", "-ss", at.ToString(System.Globalization.CultureInfo.InvariantCulture), "-i", file,
+            "-v", "error", "-ss", at.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "-i", file,
             "-frames:v", "1", "-vf", $"scale={width}:{height}", "-f", "rawvideo", "-pix_fmt", "rgba", "-",
         ]);
         using var limit = new CancellationTokenSource(Limit);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -17,6 +18,8 @@ public sealed class DemoOffers(OfferStore store, AssetSources sources, ServerClo
     private const int ShotWidth = 960;
     private const int ShotHeight = 540;
 
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Drawn = new(StringComparer.Ordinal);
+
     /// <summary>Stores the demo offers (called once, right after the demo catalogue is seeded).</summary>
     public void Seed()
     {
@@ -33,7 +36,7 @@ public sealed class DemoOffers(OfferStore store, AssetSources sources, ServerClo
 
     private sealed record Line(string Id, int Height, string? Mount = null, (int Rows, int Columns)? Wall = null);
 
-    private sealed record Shot(string Note, (string Id, float X, float Y, float Z)[] Scene, float Warmth = 0.5f);
+    private sealed record Shot(string Note, (string Id, float X, float Y, float Z)[] Scene, float Warmth = 0.5f, bool FacingWall = false);
 
     private sealed record Room(Line[] Lines, bool[] Answers, Shot[] Shots);
 
@@ -62,7 +65,7 @@ public sealed class DemoOffers(OfferStore store, AssetSources sources, ServerClo
                     [new Shot("Videowall de 4 × 3 módulos en la pared del mostrador; comprobar la toma de corriente del techo.",
                         [("LW-C26", -0.75f, 0.8f, 0f), ("LW-C26", -0.25f, 0.8f, 0f), ("LW-C26", 0.25f, 0.8f, 0f), ("LW-C26", 0.75f, 0.8f, 0f),
                          ("LW-C26", -0.75f, 1.3f, 0f), ("LW-C26", -0.25f, 1.3f, 0f), ("LW-C26", 0.25f, 1.3f, 0f), ("LW-C26", 0.75f, 1.3f, 0f),
-                         ("LW-C26", -0.75f, 1.8f, 0f), ("LW-C26", -0.25f, 1.8f, 0f), ("LW-C26", 0.25f, 1.8f, 0f), ("LW-C26", 0.75f, 1.8f, 0f)], 0.2f)]),
+                         ("LW-C26", -0.75f, 1.8f, 0f), ("LW-C26", -0.25f, 1.8f, 0f), ("LW-C26", 0.25f, 1.8f, 0f), ("LW-C26", 0.75f, 1.8f, 0f)], 0.2f, FacingWall: true)]),
             ]);
         yield return new Visit("CLI-0098", "Hotel Mirador", Day(4, 16, 5), "javier.ruiz@tavix-demo.example",
             "Equipamiento de la sala de reuniones del primer piso.",
@@ -195,10 +198,15 @@ public sealed class DemoOffers(OfferStore store, AssetSources sources, ServerClo
 
     private byte[] Picture(Shot shot)
     {
-        var placed = shot.Scene
-            .Select(s => (sources.Product(DemoCatalogue.DemoCompanyId, s.Id) ?? throw new InvalidOperationException($"Demo product {s.Id} is missing."), new Vector3(s.X, s.Y, s.Z)))
-            .ToList();
-        return DemoScreenshots.Jpeg(placed, ShotWidth, ShotHeight, shot.Warmth);
+        // The pictures depend on the demo records only, so a process that seeds many servers (the tests) draws them once.
+        var key = string.Join('|', shot.Scene.Select(s => FormattableString.Invariant($"{s.Id}@{s.X},{s.Y},{s.Z}"))) + FormattableString.Invariant($"|{shot.Warmth}|{shot.FacingWall}");
+        return Drawn.GetOrAdd(key, _ => new Lazy<byte[]>(() =>
+        {
+            var placed = shot.Scene
+                .Select(s => (sources.Product(DemoCatalogue.DemoCompanyId, s.Id) ?? throw new InvalidOperationException($"Demo product {s.Id} is missing."), new Vector3(s.X, s.Y, s.Z)))
+                .ToList();
+            return DemoScreenshots.Jpeg(placed, ShotWidth, ShotHeight, shot.Warmth, shot.FacingWall);
+        })).Value;
     }
 
     private static ProductSeed Product(string id) => DemoProducts.All.First(p => p.Id == id);

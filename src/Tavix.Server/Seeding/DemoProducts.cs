@@ -28,7 +28,8 @@ public static class DemoProducts
         Monitor("VX-M24", "Monitor Visionix 24\" Full HD", 410, 540, 180).Screen(100, 100, 3.5f) with { Precio = 149, Url = Web + "vx-m24" },
         Monitor("VX-M27", "Monitor Visionix 27\" QHD", 460, 615, 200).Screen(100, 100, 4.8f) with { Precio = 279, Url = Web + "vx-m27" },
         Monitor("VX-M32", "Monitor Visionix 32\" 4K", 520, 715, 220).Screen(100, 100, 6.5f) with { Precio = 429 },
-        Monitor("VX-M34W", "Monitor Visionix 34\" panorámico", 470, 810, 230).Screen(100, 100, 7.2f) with { Precio = 549, Descripcion = "Panel curvo 21:9" },
+        Monitor("VX-M34W", "Monitor Visionix 34\" panorámico", 470, 810, 230).Screen(100, 100, 7.2f)
+            with { Precio = 549, Descripcion = "Panel curvo 21:9", VideoSurface = true, Recolourable = true, DefaultColours = Sober },
         Monitor("VX-M43", "Monitor Visionix 43\" 4K profesional", 640, 970, 250).Screen(200, 200, 11f) with { Precio = 799 },
         Monitor("VX-M49", "Monitor Visionix 49\" súper panorámico", 520, 1200, 300).Screen(100, 100, 12.5f),
         Tv("VX-T32", "Televisor Visionix 32\"", 435, 730, 80).Screen(200, 200, 5.5f) with { Precio = 229 },
@@ -68,7 +69,7 @@ public static class DemoProducts
 
     private static IEnumerable<ProductSeed> Projection() =>
     [
-        Screen("PR-E100", "Pantalla enrollable 100\" 16:9", 1500, 2300, 90).Screen(600, 400, 12) with { Precio = 189 },
+        Screen("PR-E100", "Pantalla enrollable 100\" 16:9", 1500, 2300, 90).Screen(600, 400, 12) with { Precio = 189, VideoSurface = true },
         Screen("PR-M120", "Pantalla motorizada 120\" 16:9", 1800, 2750, 110).Screen(800, 400, 18) with { Precio = 549, Url = Web + "pr-m120" },
         Screen("PR-T84", "Pantalla de pared 84\"", 2000, 1900, 600).Screen(400, 400, 8) with { Precio = 139 },
         Screen("PR-F135", "Pantalla de marco fijo 135\"", 1800, 3100, 80).Screen(800, 600, 25) with { Precio = 899 },

@@ -10,8 +10,11 @@ namespace Tavix.Server.Seeding;
 /// <summary>Pictures that stand in for a salesperson's screenshots in the demo offers: the products rendered in a plain room.</summary>
 internal static class DemoScreenshots
 {
-    /// <summary>A landscape JPEG of <paramref name="placed"/> (each product at its position in metres) before a wall, over a wooden floor.</summary>
-    public static byte[] Jpeg(IReadOnlyList<(ProductAssetRequest Product, Vector3 At)> placed, int width, int height, float warmth)
+    /// <summary>
+    /// A landscape JPEG of <paramref name="placed"/> (each product at its position in metres) before a wall, over a wooden
+    /// floor; <paramref name="facingWall"/> looks at the wall from the front, as for a video wall.
+    /// </summary>
+    public static byte[] Jpeg(IReadOnlyList<(ProductAssetRequest Product, Vector3 At)> placed, int width, int height, float warmth, bool facingWall)
     {
         var scene = new SceneGeometry();
         foreach (var (product, at) in placed)
@@ -19,9 +22,10 @@ internal static class DemoScreenshots
             scene.Add(ProductModels.Build(product), at);
         }
 
-        var products = ProductRenderer.Render(scene, width, height, onWall: false, fill: 0.72f);
+        var products = ProductRenderer.Render(scene, width, height, onWall: facingWall, fill: facingWall ? 0.62f : 0.72f);
         var room = new Bitmap(width, height);
-        var horizon = (int)(height * 0.7f);
+        // Seen from the front, the wall fills most of the picture and the floor is a strip at the bottom.
+        var horizon = (int)(height * (facingWall ? 0.9f : 0.7f));
         var wallTop = new Rgba(0.93f, 0.91f - (0.03f * warmth), 0.88f - (0.06f * warmth));
         var wallBottom = wallTop.Darker(0.08f);
         var floorNear = new Rgba(0.55f, 0.41f, 0.29f);

@@ -53,6 +53,9 @@ public sealed class ControllerProductsGridTests : IDisposable
         var first = app.Scene.Products.ButtomsProducts[0];
         app.Tap(Named<Button>(first, "Download"));
         Assert.Equal(ScreenType.produts, app.CI.currentScreen);
+        // The download button asks whether to store the product instead.
+        Assert.True(app.Scene.Downloads.layout.popUp!.ActiveSelf);
+        app.Tap(app.Scene.Downloads.layout.botonCancelar!);
 
         app.Tap(Named<Image>(first, "Image"));
         Assert.Equal(ScreenType.mainScreen, app.CI.currentScreen);

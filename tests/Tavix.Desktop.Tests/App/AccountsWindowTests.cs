@@ -9,7 +9,7 @@ using RlColor = Raylib_cs.Color;
 namespace Tavix.Desktop.Tests.App;
 
 /// <summary>The login screen, a failure pop-up and the loading progress drawn in the real window.</summary>
-public sealed class AccountsWindowTests
+public sealed partial class AccountsWindowTests
 {
     [Fact]
     public void TheLoginPanelShowsItsCardFieldsAndButtonUnderTheBrandHeader()

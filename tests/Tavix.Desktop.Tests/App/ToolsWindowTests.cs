@@ -33,7 +33,7 @@ public sealed class ToolsWindowTests(BackendFixture backend) : IClassFixture<Bac
             draw("tools-panel");
 
             var file = Path.Combine(Directory.CreateTempSubdirectory("tavix-pictures").FullName, "salon-cliente.png");
-            File.WriteAllBytes(file, ImageCodec.EncodePng(Stripes(1600, 900)));
+            File.WriteAllBytes(file, ImageCodec.EncodePng(Tavix.App.media.MuestrasGaleria.Picture(0)));
             scene.Tools.Functionalities.closeFuncionalities();
             scene.Tools.Picker.StartCoroutine(scene.Tools.Picker.LoadVideo(file));
             Assert.True(loop.RunUntilPosted(() => !PickerController.loadingVideo, 20), "the picture did not load");
@@ -57,7 +57,7 @@ public sealed class ToolsWindowTests(BackendFixture backend) : IClassFixture<Bac
     }
 
     [Fact]
-    public void TheGalleryShowsTheUsersPicturesAndVideosNewestFirst()
+    public void TheGalleryOffersSamplesWhenEmptyAndShowsThemWithTheirThumbnails()
     {
         Run((loop, scene, rig, draw) =>
         {
@@ -66,25 +66,13 @@ public sealed class ToolsWindowTests(BackendFixture backend) : IClassFixture<Bac
             {
                 var gallery = (Tavix.App.media.GaleriaPicker)scene.Tools.Picker.imagePicker!;
                 gallery.Folders = new GalleryFolders(Path.Combine(home, "Imágenes"), Path.Combine(home, "Vídeos"));
-                Directory.CreateDirectory(gallery.Folders.Pictures);
-                Directory.CreateDirectory(gallery.Folders.Videos);
-                Color[][] palettes =
-                [
-                    [Color.FromBytes(233, 196, 106), Color.FromBytes(42, 157, 143), Color.FromBytes(38, 70, 83)],
-                    [Color.FromBytes(244, 162, 97), Color.FromBytes(231, 111, 81), Color.FromBytes(38, 70, 83)],
-                    [Color.FromBytes(131, 197, 190), Color.FromBytes(237, 246, 249), Color.FromBytes(0, 109, 119)],
-                ];
-                for (var i = 0; i < 7; i++)
-                {
-                    var path = Path.Combine(gallery.Folders.Pictures, $"foto-{i}.png");
-                    File.WriteAllBytes(path, ImageCodec.EncodePng(Stripes(i % 2 == 0 ? 800 : 450, i % 2 == 0 ? 450 : 800, palettes[i % 3])));
-                }
-
-                Assert.True(Tavix.Server.Assets.DemoVideos.TryWrite(gallery.Folders.Videos, "boda", "2A9D8F", out _), "ffmpeg writes the clips");
                 RoomApp.Aim(loop, scene, rig, -90, 31, new Vector3(0.3f, 1.5f, 0.7f));
                 RoomApp.Place(loop, scene, RoomApp.Catalogue("VX-T55"));
                 scene.Tools.Functionalities.playVideo();
-                Assert.True(loop.RunUntilPosted(() => gallery.Tiles.Count == 11, 20), "the gallery did not fill");
+                Assert.True(loop.RunUntilPosted(() => gallery.samplesIphone!.ActiveSelf, 20), "the empty gallery offers no samples");
+                draw("gallery-empty");
+                gallery.InstallSamples();
+                Assert.True(loop.RunUntilAwaitingIo(() => gallery.Tiles.Count == 6, 60, stallSeconds: 60), "the samples did not arrive");
                 for (var i = 0; i < 60 && gallery.Tiles.Any(t => t.Transform.FindDeep("Miniatura")!.SceneObject.GetComponent<RawImage>()!.Texture is null); i++)
                 {
                     loop.RunUntilPosted(() => gallery.Thumbnails!.Running == 0, 2);
@@ -150,23 +138,6 @@ public sealed class ToolsWindowTests(BackendFixture backend) : IClassFixture<Bac
             Assert.Equal("SJ-P600R", monitor.GetComponent<Product>()!.soporteData!.IdProduct);
             return 0;
         });
-    }
-
-    // A picture in three bands with a stripe down its left side, so that its orientation shows.
-    private static Texture2D Stripes(int w, int h, Color[]? colours = null)
-    {
-        colours ??= [Color.FromBytes(233, 196, 106), Color.FromBytes(42, 157, 143), Color.FromBytes(38, 70, 83)];
-        var t = new Texture2D(w, h);
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var c = y < h / 3 ? colours[0] : y < 2 * h / 3 ? colours[1] : colours[2];
-                t.SetPixel(x, y, x < w / 8 ? Color.FromBytes(231, 111, 81) : c);
-            }
-        }
-
-        return t;
     }
 
     private T Run<T>(Func<ManualWorld, AppScene, SimulatedCameraRig, Func<string, Frame>, T> body) => TestWindow.Shared.Run(() =>

@@ -37,6 +37,20 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "com.tavix.catalogo://callToActionX" }, "com.tavix.catalogo://callToActionX", null, null)] // as the desktop's opener passes it
+    [InlineData(new[] { "--data-dir", "/tmp/d", "--link", "com.tavix.catalogo://quenvixmaster@n" }, "com.tavix.catalogo://quenvixmaster@n", null, null)]
+    [InlineData(new[] { "--qr-image", "codigo.jpg" }, null, "codigo.jpg", null)]
+    [InlineData(new[] { "--install-desktop-entry", "--data-dir", "/tmp/d" }, null, null, true)]
+    [InlineData(new[] { "--uninstall-desktop-entry" }, null, null, false)]
+    public void LinksPicturesAndTheDesktopEntryAreRead(string[] args, string? link, string? image, bool? entry)
+    {
+        var options = HostOptions.Parse(args, out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal((link, image, entry), (options.Link, options.QrImage, options.DesktopEntry));
+    }
+
+    [Theory]
     [InlineData("--width", "0", "--width")] // not a size
     [InlineData("--height", "tall", "--height")]
     [InlineData("--frames", "-3", "--frames")]

@@ -54,6 +54,9 @@ internal sealed class ConsoleBrowser : IAsyncDisposable
             AcceptDownloads = true,
             Locale = "es-ES",
         });
+        // Generous waits: the shared machine may be busy, and a waiting step ends as soon as the page is there.
+        context.SetDefaultTimeout(60_000);
+        Assertions.SetDefaultExpectTimeout(30_000);
         return await context.NewPageAsync();
     }
 

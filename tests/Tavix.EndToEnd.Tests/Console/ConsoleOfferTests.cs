@@ -84,6 +84,25 @@ public sealed class ConsoleOfferTests : AppAndServer
     }
 
     [BrowserFact]
+    public async Task AnOfferWhoseStoredBodyIsDamagedStillShowsItsClientAndScreenshotsAndSaysSo()
+    {
+        await using var browser = await ConsoleBrowser.StartAsync();
+        var page = await browser.NewPageAsync(Server.BaseUrl);
+        await ConsoleSteps.SignInAsMasterAsync(page, Server.Secrets.MasterPassword, "Tavix Demo");
+        var link = page.Locator("table.offers a.row-link", new() { HasText = "Clínica Dental Sonrisa" });
+        var offer = (await link.GetAttributeAsync("href"))!;
+        await File.WriteAllTextAsync(Path.Combine(Server.DataFolder, "offers", offer.Split('/')[^1], "body.json"), "{\"roomsproducts\": [tru");
+
+        await link.ClickAsync();
+
+        await Expect(page.Locator(".alert.warn")).ToContainTextAsync("no se puede leer");
+        await Expect(page.Locator(".client-name")).ToHaveTextAsync("Clínica Dental Sonrisa");
+        await Expect(page.Locator("figure.shot")).ToHaveCountAsync(3);
+        var text = ConsoleSteps.PdfText(await ConsoleSteps.DownloadAsync(page, page.GetByRole(AriaRole.Link, new() { Name = "Descargar PDF" })));
+        Assert.Contains(ConsoleSteps.Compact("no se puede leer"), text);
+    }
+
+    [BrowserFact]
     public async Task ACompanyCannotOpenAnotherCompanysOfferScreenshotsOrCodesByAddress()
     {
         await using var browser = await ConsoleBrowser.StartAsync();

@@ -19,6 +19,12 @@ public static class OfferPdf
         var h = offer.Header;
         using var doc = new DocumentWriter(company, logo, "Oferta para " + ClientLabel(h), $"Oferta {h.Id}");
         ClientHeader(doc, h);
+        if (!offer.ContentReadable)
+        {
+            doc.Paragraph("El contenido de esta oferta no se puede leer: se incluyen solo los datos del cliente y las capturas.",
+                DocumentWriter.Font(10, bold: true), Muted, after: 14);
+        }
+
         foreach (var room in offer.Rooms)
         {
             Room(doc, room, photo);

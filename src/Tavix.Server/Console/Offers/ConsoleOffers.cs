@@ -43,30 +43,29 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
     public OfferDetail? Find(string companyId, string offerId)
     {
         using var connection = database.Open();
-        if (Header(connection, companyId, offerId) is not { } header || ReadBody(offerId) is not { } body)
+        if (Header(connection, companyId, offerId) is not { } header)
         {
             return null;
         }
 
-        using (body)
-        {
-            var mounts = connection.Query(
-                "SELECT id FROM products WHERE id_empresa = $e AND tipologia IN ($wall, $floor)", r => r.TextOrEmpty("id"),
-                ("$e", companyId), ("$wall", (int)Tavix.Server.Catalogue.Tipologia.soportem), ("$floor", (int)Tavix.Server.Catalogue.Tipologia.soportep))
-                .ToHashSet(StringComparer.Ordinal);
-            var photos = connection.Query(
-                "SELECT room, position, description, file FROM offer_photos WHERE offer_id = $id ORDER BY room, position",
-                r => new OfferPhotoNote((int)r.Integer("room"), (int)r.Integer("position"), r.TextOrEmpty("description"), r.TextOrEmpty("file")),
-                ("$id", offerId));
-            var content = OfferContent.Rooms(body.RootElement, mounts.Contains);
-            var roomCount = Math.Max(content.Count, photos.Count == 0 ? 0 : photos.Max(p => p.Room) + 1);
-            var rooms = Enumerable.Range(0, roomCount).Select(i => new OfferRoom(
-                i + 1,
-                i < content.Count ? content[i].Lines : [],
-                i < content.Count ? content[i].Answers : [],
-                [.. photos.Where(p => p.Room == i)])).ToList();
-            return new OfferDetail(header, rooms);
-        }
+        // A damaged or missing body still shows its header and screenshots, saying that the rest cannot be read.
+        using var body = ReadBody(offerId);
+        var mounts = connection.Query(
+            "SELECT id FROM products WHERE id_empresa = $e AND tipologia IN ($wall, $floor)", r => r.TextOrEmpty("id"),
+            ("$e", companyId), ("$wall", (int)Tavix.Server.Catalogue.Tipologia.soportem), ("$floor", (int)Tavix.Server.Catalogue.Tipologia.soportep))
+            .ToHashSet(StringComparer.Ordinal);
+        var photos = connection.Query(
+            "SELECT room, position, description, file FROM offer_photos WHERE offer_id = $id ORDER BY room, position",
+            r => new OfferPhotoNote((int)r.Integer("room"), (int)r.Integer("position"), r.TextOrEmpty("description"), r.TextOrEmpty("file")),
+            ("$id", offerId));
+        var content = body is null ? [] : OfferContent.Rooms(body.RootElement, mounts.Contains);
+        var roomCount = Math.Max(content.Count, photos.Count == 0 ? 0 : photos.Max(p => p.Room) + 1);
+        var rooms = Enumerable.Range(0, roomCount).Select(i => new OfferRoom(
+            i + 1,
+            i < content.Count ? content[i].Lines : [],
+            i < content.Count ? content[i].Answers : [],
+            [.. photos.Where(p => p.Room == i)])).ToList();
+        return new OfferDetail(header, rooms, body is not null);
     }
 
     /// <summary>The file of a stored screenshot of the company's offer, or null.</summary>
