@@ -2,12 +2,19 @@ using BenchmarkDotNet.Running;
 using Tavix.Bench.Server;
 
 // Run: dotnet run -c Release --project bench/Tavix.Bench -- --filter '*'
-// Server harnesses, which measure a whole server rather than one call: -- offer-memory
+// Server harnesses, which measure a whole server rather than one call: -- offer-memory, -- offer-upload,
+// -- signed-load [clients] [seconds]
 // The video scene in a real window (needs a display and ffmpeg): -- video-scene [seconds of looping]
 switch (args.FirstOrDefault())
 {
     case "offer-memory":
         await OfferMemoryHarness.RunAsync();
+        break;
+    case "offer-upload":
+        await OfferUploadHarness.RunAsync();
+        break;
+    case "signed-load":
+        await SignedLoadHarness.RunAsync(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 20);
         break;
     case "video-scene":
         Tavix.Bench.Video.VideoSceneHarness.Run(args);

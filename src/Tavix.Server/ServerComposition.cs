@@ -31,7 +31,10 @@ public static class ServerComposition
         // Request lines carry query strings (passwords of the sign-in request); only our own request log is kept.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
-        builder.Services.AddSingleton(new ServerClock(clock));
+        var serverClock = new ServerClock(clock);
+        // Made by the container, so that it closes the file at shutdown.
+        builder.Services.AddSingleton<ILoggerProvider>(_ => new RequestLogFile(settings.LogFolder, settings.RequestLogMaxBytes, settings.RequestLogFiles, serverClock));
+        builder.Services.AddSingleton(serverClock);
         builder.Services.AddSingleton(secrets);
         builder.Services.AddSingleton(startup);
         builder.Services.AddSingleton(new Database(settings.DatabasePath));
@@ -56,6 +59,7 @@ public static class ServerComposition
         builder.Services.AddSingleton<AssetSources>();
         builder.Services.AddSingleton<ResourceGenerator>();
         builder.Services.AddHostedService<AssetPregeneration>();
+        builder.Services.AddHostedService<NoncePurge>();
         builder.Services.AddTavixConsole(settings);
     }
 
@@ -92,12 +96,14 @@ public static class ServerComposition
     public static void PrepareTavixData(this WebApplication app)
     {
         var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
-        using (var connection = app.Services.GetRequiredService<Database>().Open())
+        var database = app.Services.GetRequiredService<Database>();
+        database.MakeOwnerOnly();
+        using (var connection = database.Open())
         {
             Schema.Migrate(connection);
         }
 
-        PrivateFolder.MakeOwnerOnly(settings.DatabasePath, isFolder: false);
+        app.Services.GetRequiredService<OfferStore>().RemoveUnfinished();
         var seeder = app.Services.GetRequiredService<DemoSeeder>();
         if (settings.Seed && seeder.SeedIfEmpty())
         {

@@ -1,13 +1,11 @@
-extern alias server;
-
 using BenchmarkDotNet.Attributes;
-using server::Tavix.Server.Assets;
 using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.scene;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Models;
 using Tavix.Platform.Rendering;
+using Tavix.Server.Assets;
 
 namespace Tavix.Bench.AR;
 

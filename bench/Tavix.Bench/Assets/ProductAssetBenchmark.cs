@@ -1,7 +1,5 @@
-extern alias server;
-
 using BenchmarkDotNet.Attributes;
-using server::Tavix.Server.Assets;
+using Tavix.Server.Assets;
 
 namespace Tavix.Bench.Assets;
 

@@ -1,16 +1,15 @@
 extern alias desktop;
-extern alias server;
 
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using desktop::Tavix.Desktop.Ar;
 using desktop::Tavix.Desktop.Scene;
 using Raylib_cs;
-using server::Tavix.Server.Assets;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Models;
 using Tavix.Platform.Rendering;
+using Tavix.Server.Assets;
 using Camera = Tavix.Platform.Rendering.Camera;
 using Color = Tavix.Platform.Rendering.Color;
 using Material = Tavix.Platform.Rendering.Material;

@@ -35,14 +35,15 @@ internal sealed class BenchServer : IAsyncDisposable
     }
 
     /// <summary>Signs in as the demo account on <paramref name="http"/> and runs the token exchange; returns the signing credentials.</summary>
-    public async Task<Credentials> SignInDemoAsync(HttpClient http)
+    public async Task<Credentials> SignInDemoAsync(HttpClient http, string device = "bench")
     {
         var secrets = Running.Secrets;
-        var signIn = await UnsignedJson(http, $"usuario?idusuario={Uri.EscapeDataString(secrets.DemoAccountId)}&password={Uri.EscapeDataString(secrets.DemoPassword)}&idDispositivo=bench");
+        var signIn = await UnsignedJson(http,
+            $"usuario?idusuario={Uri.EscapeDataString(secrets.DemoAccountId)}&password={Uri.EscapeDataString(secrets.DemoPassword)}&idDispositivo={device}");
         var ticket = signIn.GetProperty("objeto").GetProperty("osr_renewal_ticket").GetString();
         using var secure = new HttpRequestMessage(HttpMethod.Get, Api + "secure");
         secure.Headers.TryAddWithoutValidation("Authorization",
-            $"{{\"osr_requester_email\":\"{secrets.DemoAccountId}\",\"osr_renewal_ticket\":\"{ticket}\",\"osr_device_id\":\"bench\"}}");
+            $"{{\"osr_requester_email\":\"{secrets.DemoAccountId}\",\"osr_renewal_ticket\":\"{ticket}\",\"osr_device_id\":\"{device}\"}}");
         var keys = JsonDocument.Parse(await (await http.SendAsync(secure)).Content.ReadAsStringAsync()).RootElement.GetProperty("objeto");
         var (key, secret) = (keys.GetProperty("osr_consumer_key").GetString()!, keys.GetProperty("osr_consumer_secret").GetString()!);
 

@@ -39,6 +39,12 @@ public partial class ControllerProducts
     /// <summary>Template name of a product button without a price.</summary>
     public string productButtonNotPrice { get; set; } = "ProductButtomNotPrice";
 
+    /// <summary>Hint shown while the product grid is empty (nothing matches the filters or the search text).</summary>
+    public SceneObject? textoSinProductos { get; set; }
+
+    /// <summary>Hint shown while the catalogue search finds nothing.</summary>
+    public SceneObject? textoSinResultados { get; set; }
+
     /// <summary>The screen controller.</summary>
     public ControllerInterface? CI { get; set; }
 
@@ -112,6 +118,7 @@ public partial class ControllerProducts
                 posicionateObject(button, i, shown.Count, container);
             });
         SyncButtons();
+        (docSearch ? textoSinResultados : textoSinProductos).SetActiveIfExists(shown.Count == 0);
     }
 
     /// <summary>Background of the product buttons: the company colour "#" + <c>Color</c>, the app's own blue when that does not parse.</summary>

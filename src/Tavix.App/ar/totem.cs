@@ -137,6 +137,23 @@ public class totem : Behaviour
         }
     }
 
+    /// <inheritdoc />
+    /// <remarks>
+    /// Selecting the totem lets the tools prepare its first video surface for a picture, which blanks it; a button that
+    /// is not playing keeps its own picture.
+    /// </remarks>
+    protected override void LateUpdate()
+    {
+        foreach (var (s, _) in videos)
+        {
+            if (s != playing && rest.TryGetValue(s, out var r) && r.Picture is { } picture && s.GetComponent<Renderer>()?.Material is { } material
+                && material.MainTexture is { } shown && shown != picture && SceneObject.World.FindAll<PickerController>().Any(p => p.texturaNegra == shown))
+            {
+                material.MainTexture = picture;
+            }
+        }
+    }
+
     private void volver()
     {
         foreach (var (s, _) in videos)

@@ -84,6 +84,7 @@ public static partial class OfflinePetitions
                 yield return uploader.AddOffer(petition.offer, petition.body, f => failed = f, c => code = c);
             }
 
+            RecordAttempt(petition, failed || code == 401);
             if (failed || code == 401)
             {
                 pending.Add(petition);

@@ -27,7 +27,10 @@ public static partial class OfflinePetitions
     {
         if (!fileMerged)
             MergeFileBeforeFirstAddition();
-        petitions.Add(new PendingPetition(o, bytes));
+        var petition = new PendingPetition(o, bytes);
+        // Queued because its upload has just failed.
+        RecordAttempt(petition, failed: true);
+        petitions.Add(petition);
         SavePendingPetition();
     }
 

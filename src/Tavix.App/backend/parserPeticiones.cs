@@ -83,6 +83,10 @@ public static class parserPeticiones
     public static IEnumerator rutinaPeticionPUT(string peticion, byte[] bodyBytes, Action<string> respuesta, Action<long> responseCode, bool tokenSinRenovar, double timeout) =>
         Send(new SignedCall(peticion, "PUT", bodyBytes, timeout, responseCode, respuesta, null), tokenSinRenovar);
 
+    /// <summary>Signed PUT of bytes with the caller's time-out, counting the bytes sent into <paramref name="progress"/>; callbacks: code, body text.</summary>
+    public static IEnumerator rutinaPeticionPUT(string peticion, byte[] bodyBytes, Action<string> respuesta, Action<long> responseCode, bool tokenSinRenovar, double timeout, UploadProgress progress) =>
+        Send(new SignedCall(peticion, "PUT", bodyBytes, timeout, responseCode, respuesta, null, progress), tokenSinRenovar);
+
     /// <summary>Signed PUT of bytes, 15 s; callbacks: code, body bytes.</summary>
     public static IEnumerator rutinaPeticionPUT2(string peticion, byte[] bodyBytes, Action<byte[]> respuesta, Action<long> responseCode, bool tokenSinRenovar) =>
         Send(new SignedCall(peticion, "PUT", bodyBytes, DefaultTimeout, responseCode, null, respuesta), tokenSinRenovar);
@@ -129,7 +133,7 @@ public static class parserPeticiones
 
         var isGet = call.Method == "GET";
         Log.Info("Peticion utilizadas: " + call.Url + (isGet ? " : " + Seconds() : string.Empty));
-        using var www = new WebRequest(call.Url, call.Method, call.Body) { Timeout = call.Timeout };
+        using var www = new WebRequest(call.Url, call.Method, call.Body) { Timeout = call.Timeout, UploadProgress = call.Progress };
         // Before the first acquisition the header is built from empty credentials; the backend answers 401.
         www.SetRequestHeader("Authorization", (oauth ?? new OauthController()).generateFirma(call.Url, call.Method));
         www.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
@@ -164,5 +168,5 @@ public static class parserPeticiones
 
     private static string Seconds() => Time.Elapsed.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record SignedCall(string Url, string Method, byte[]? Body, double Timeout, Action<long> Code, Action<string>? Text, Action<byte[]>? Bytes);
+    private sealed record SignedCall(string Url, string Method, byte[]? Body, double Timeout, Action<long> Code, Action<string>? Text, Action<byte[]>? Bytes, UploadProgress? Progress = null);
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tavix.App.core;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Web;
 
 namespace Tavix.App.backend;
 
@@ -114,21 +115,23 @@ public sealed partial class peticionesAPP : Behaviour
         yield return parserPeticiones.rutinaPeticionPUT(ApiUrl.Query("calltoaction"), body, _ => { }, _ => { }, true);
     }
 
-    /// <summary>Uploads an offer (60 s): <paramref name="response"/> gets the status when valid and accepted, else fallo(true).</summary>
-    public IEnumerator AddOffer(Offer offer, byte[] bytes, Action<bool> fallo, Action<long> response)
+    /// <summary>
+    /// Uploads an offer (60 s), counting the bytes sent into <paramref name="progress"/> when given: fallo(true) unless the
+    /// status and the envelope are valid, then <paramref name="response"/> gets the status (0 without an answer), so that a
+    /// caller can tell a server error from a lost connection.
+    /// </summary>
+    public IEnumerator AddOffer(Offer offer, byte[] bytes, Action<bool> fallo, Action<long> response, UploadProgress? progress = null)
     {
         var r = new Respuesta();
         var url = ApiUrl.Query("oferta", ("idempresa", offer.IdCompany), ("idcomercial", offer.IdSalesman), ("idcliente", offer.Client.IdClient),
             ("nombrecliente", offer.Client.NameClient), ("descripcion", offer.Description), ("fecha", offer.Date));
-        yield return parserPeticiones.rutinaPeticionPUT(url, bytes, r.Body, r.Code, true, 60);
-        if (r.valida && r.EnvelopeOk())
-        {
-            response(r.code);
-        }
-        else
+        yield return parserPeticiones.rutinaPeticionPUT(url, bytes, r.Body, r.Code, true, 60, progress ?? new UploadProgress());
+        if (!(r.valida && r.EnvelopeOk()))
         {
             fallo(true);
         }
+
+        response(r.code);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -24,7 +24,8 @@ public static class LocalFiles
     {
         var buffer = new MemoryStream();
         Serializer.Serialize(buffer, root);
-        AtomicFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        // Owner-only: these files hold the user, the visits and the queued offers.
+        AtomicFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), ownerOnly: true);
     }
 
     /// <summary>Reads the file at <paramref name="path"/> as a <typeparamref name="T"/>.</summary>

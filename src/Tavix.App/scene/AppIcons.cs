@@ -20,6 +20,12 @@ internal static class AppIcons
     public const string Download = "\ue2c4";
     public const string Video = "\ue04b";
     public const string Share = "\ue80d";
+    public const string Visit = "\ue85d";
+    public const string AddPhoto = "\ue439";
+    public const string FolderOpen = "\ue2c8";
+    public const string OpenWith = "\ue89e";
+    public const string Save = "\ue171";
+    public const string Outbox = "\ue2c3";
     public const string Picture = "\ue413";
     public const string Palette = "\ue40a";
     public const string Brush = "\ue3ae";

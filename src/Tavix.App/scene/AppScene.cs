@@ -2,6 +2,8 @@ using Tavix.App.accounts;
 using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
+using Tavix.App.media;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.AR;
@@ -115,6 +117,12 @@ public sealed class AppScene
     /// <summary>The sign-in and loading part: its components, the login screen and the session buttons.</summary>
     public AccountsScene Accounts { get; private set; } = null!;
 
+    /// <summary>The photo of the room and its sharing.</summary>
+    public (CapturePhoto Capture, SharePhoto Share) Photo { get; private set; }
+
+    /// <summary>The showroom visit flow.</summary>
+    public ShowRoomController ShowRoom { get; private set; } = null!;
+
     /// <summary>The contact form and the notice mailer.</summary>
     public ContactFormScene Mail { get; private set; } = null!;
 
@@ -138,6 +146,8 @@ public sealed class AppScene
         PlacementSceneBuilder.Build(scene);
         scene.Cabinet = CabinetWiring.Wire(scene);
         scene.Accounts = AccountsScene.Wire(scene);
+        scene.ShowRoom = ShowRoomScene.Wire(scene);
+        scene.Photo = SharePhotoScene.Wire(scene);
         scene.Tools = ToolsSceneBuilder.Build(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
@@ -231,6 +241,8 @@ public sealed class AppScene
         PresetSequence.botonAcceptIphone = Layout.PresetAccept.SceneObject;
         PresetSequence.botonExitColocar = Layout.CancelPlace.SceneObject;
 
+        Products.textoSinProductos = Layout.NoProductsHint;
+        Products.textoSinResultados = Layout.NoResultsHint;
         Filters.CP = Products;
         Filters.desplegable = FilterPanel;
         Filters.textoBotonFiltro = Layout.FilterCaption;

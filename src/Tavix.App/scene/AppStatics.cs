@@ -2,6 +2,7 @@ using Tavix.App.accounts;
 using Tavix.App.ar;
 using Tavix.App.backend;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.App.ui;
 using Tavix.Platform.Device;
@@ -44,7 +45,7 @@ public static class AppStatics
         controllerIcon.hasMosca = false;
         loadVideoOnStart.loadVideo = false;
 
-        // ar, ui
+        // ar, ui, showroom
         controllerHits.blockAll = false;
         controllerHitsTutorial.blockAll = true;
         controllerPresetInteraction.hayObjetoColocado = false;
@@ -57,6 +58,7 @@ public static class AppStatics
         ShadowsTavix.changeBestPlane = true;
         PickerController.loadingVideo = false;
         controllerTutorial.isTutorialOn = true;
+        ImgNotes.StartNewRun();
 
         // accounts
         Login.isDemoEnable = false;

@@ -30,6 +30,8 @@ internal static class CatalogueScreenLayout
         results.MovementType = ScrollMovementType.Elastic;
         layout.SearchPanel = results.SceneObject;
         layout.SearchContent = results.Content!;
+        layout.NoResultsHint = Empty(results.Viewport!, "Ningún producto coincide con la búsqueda.");
+        PlaceHintAtTop(layout.NoResultsHint);
         results.SceneObject.SetActive(false);
         layout.CatalogueContent = scroll.Content;
         var content = scroll.Content;
@@ -131,8 +133,11 @@ internal static class CatalogueScreenLayout
         Widgets.Place(pill.RectTransform, tabs.X0 + w * from, y0 + pad, tabs.X0 + w * to, y1 - pad);
     }
 
-    // A hint in the middle of an empty list.
-    private static SceneObject Empty(RectTransform view, string hint)
+    /// <summary>A hint in the upper part of a tall view, where the first results would be.</summary>
+    public static void PlaceHintAtTop(SceneObject hint) => Widgets.Place((RectTransform)hint.Transform, 0.1f, 0.75f, 0.9f, 0.95f);
+
+    /// <summary>A hint in the middle of an empty list.</summary>
+    public static SceneObject Empty(RectTransform view, string hint)
     {
         var text = Widgets.Label(view, "Vacio", hint, 20, AppTheme.Muted, TextAnchor.MiddleCenter);
         text.Wrap = true;

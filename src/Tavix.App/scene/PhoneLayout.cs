@@ -91,6 +91,12 @@ internal sealed class PhoneLayout
     /// <summary>Hint of the empty favourites bar.</summary>
     public SceneObject FavouritesHint { get; set; } = null!;
 
+    /// <summary>Hint of an empty product grid.</summary>
+    public SceneObject NoProductsHint { get; set; } = null!;
+
+    /// <summary>Hint of a search without results.</summary>
+    public SceneObject NoResultsHint { get; set; } = null!;
+
     /// <summary>Hint of the empty presets list.</summary>
     public SceneObject PresetsHint { get; set; } = null!;
 

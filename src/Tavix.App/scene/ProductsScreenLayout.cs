@@ -41,6 +41,8 @@ internal static class ProductsScreenLayout
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollProductos", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);
         grid.MovementType = ScrollMovementType.Elastic;
         layout.Interface.ContentProduct = grid.Content;
+        layout.NoProductsHint = CatalogueScreenLayout.Empty(grid.Viewport!, "Ningún producto coincide con la búsqueda o los filtros.");
+        CatalogueScreenLayout.PlaceHintAtTop(layout.NoProductsHint);
         FilterPanel(layout, screen);
     }
 

@@ -15,10 +15,16 @@ public static class ShowRoomSaveSessionSystem
     public static string GetPath() => gestorLocal.PathByDemoFlag("Session.tavix", "SessionDemo.tavix");
 
     /// <summary>Writes <paramref name="session"/> to the visit file, replacing the previous one only once complete.</summary>
+    /// <remarks>The half-written copies that a killed run left beside the file (one per kill, as large as a visit) are removed.</remarks>
     public static void SaveSession(ShowRoomSession session)
     {
         gestorLocal.createFolder();
-        LocalFiles.Save(GetPath(), session);
+        var path = GetPath();
+        LocalFiles.Save(path, session);
+        foreach (var stale in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "." + Path.GetFileName(path) + ".*.tmp"))
+        {
+            File.Delete(stale);
+        }
     }
 
     /// <summary>The saved visit, when the file exists, is not older than 3 August 2018 and holds a visit.</summary>

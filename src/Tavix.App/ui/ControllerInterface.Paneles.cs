@@ -1,5 +1,6 @@
 using Tavix.App.ar;
 using Tavix.App.core;
+using Tavix.App.media;
 using Tavix.Platform.AR;
 
 namespace Tavix.App.ui;
@@ -44,11 +45,18 @@ public partial class ControllerInterface
         ClosePopUpReset();
     }
 
+    /// <summary>The photo of the room that the share screen shows.</summary>
+    public CapturePhoto? CP { get; set; }
+
+    /// <summary>The save and share buttons of the share screen.</summary>
+    public SharePhoto? SP { get; set; }
+
     /// <summary>The photo button: closes the photo and video panel and shows the share screen with the photo of the room.</summary>
     public void CapturePhoto()
     {
         CloseFunctionalitiesPhotoAndVideo();
         ChangeScreen(ScreenType.share);
+        CP?.takeScreenShot();
     }
 
     /// <summary>The video button: closes the photo and video panel (the app records no video).</summary>

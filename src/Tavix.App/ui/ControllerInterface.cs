@@ -248,7 +248,7 @@ public partial class ControllerInterface : Behaviour, IScreenController
     {
         switch (currentScreen)
         {
-            case ScreenType.mainScreen:
+            case ScreenType.mainScreen when !CloseVisitPanel():
                 Application.MoveToBackground();
                 break;
             case ScreenType.catalogue or ScreenType.share or ScreenType.formulario:
@@ -299,6 +299,8 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
         controllerMessages.panelInfo = layout.panelInfo;
         CDI?.selectIpad(false);
+        CP?.selectIpad(false);
+        SP?.selectIpad(false);
         CFun?.selectIpad(false);
         CF?.selectIpad(false);
         GPC?.selectIpad(false);
@@ -336,6 +338,7 @@ public partial class ControllerInterface : Behaviour, IScreenController
         }
 
         controllerMessages.CI = this;
+        SRC?.LoadIpad(false);
         login?.loadIpad(false);
         GBD?.initAPP();
     }

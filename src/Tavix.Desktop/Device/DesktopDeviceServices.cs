@@ -13,6 +13,16 @@ internal sealed class DesktopDeviceServices : IDeviceServices
     private readonly Lazy<string> uniqueIdentifier = new(ComputeUniqueIdentifier);
     private readonly Lazy<string> model = new(ReadModel);
 
+    // xdg-utils' exit status when a tool it needs (a viewer, a mail program) is not installed.
+    private const int ToolMissingStatus = 3;
+
+    /// <summary>Seconds an opener may take before it counts as having taken the file (some stay until the viewer closes).</summary>
+    private static readonly TimeSpan OpenerPatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>Folders searched for the openers; the PATH unless set.</summary>
+    public IReadOnlyList<string> ProgramFolders { get; init; } =
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+
     /// <summary>Folder that stands for the gallery; the user's Pictures folder unless set.</summary>
     public string PicturesFolder { get; init; } = DefaultPicturesFolder();
 
@@ -32,11 +42,23 @@ internal sealed class DesktopDeviceServices : IDeviceServices
             return false;
         }
 
-        return StartOpener(uri.AbsoluteUri);
+        return Run("xdg-open", [uri.AbsoluteUri], wait: false).Kind == ShareOutcomeKind.Opened;
     }
 
     /// <inheritdoc />
-    public bool ShareFile(string path) => File.Exists(path) && StartOpener(Path.GetFullPath(path));
+    /// <remarks>xdg-open for the viewer and the folder, xdg-email --attach for a new e-mail.</remarks>
+    public ShareOutcome ShareFile(string path, ShareTarget target)
+    {
+        var full = Path.GetFullPath(path);
+        var (program, arguments) = target switch
+        {
+            ShareTarget.OpenWithViewer => ("xdg-open", new[] { full }),
+            ShareTarget.OpenFolder => ("xdg-open", new[] { Path.GetDirectoryName(full)! }),
+            _ => ("xdg-email", new[] { "--attach", full }),
+        };
+
+        return File.Exists(full) ? Run(program, arguments, wait: true) : new ShareOutcome(ShareOutcomeKind.Failed, program);
+    }
 
     /// <inheritdoc />
     public string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album)
@@ -53,19 +75,49 @@ internal sealed class DesktopDeviceServices : IDeviceServices
         return path;
     }
 
-    private static bool StartOpener(string argument)
+    // Starts a program found in the program folders; waiting, an early exit status tells whether it took the request.
+    private ShareOutcome Run(string program, string[] arguments, bool wait)
     {
+        var executable = ProgramFolders.Select(f => Path.Combine(f, program)).FirstOrDefault(File.Exists);
+        if (executable is null)
+        {
+            Log.Warning($"No {program} on this desktop");
+            return new ShareOutcome(ShareOutcomeKind.ProgramMissing, program);
+        }
+
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(argument);
+            var psi = new ProcessStartInfo(executable) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var argument in arguments)
+            {
+                psi.ArgumentList.Add(argument);
+            }
+
             using var p = Process.Start(psi);
-            return p is not null;
+            if (p is null)
+            {
+                return new ShareOutcome(ShareOutcomeKind.Failed, program);
+            }
+
+            // The outputs are read so that a chatty program never blocks on a full pipe.
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!wait || !p.WaitForExit(OpenerPatience))
+            {
+                return new ShareOutcome(ShareOutcomeKind.Opened, program);
+            }
+
+            return p.ExitCode switch
+            {
+                0 => new ShareOutcome(ShareOutcomeKind.Opened, program),
+                ToolMissingStatus => new ShareOutcome(ShareOutcomeKind.ProgramMissing, program),
+                _ => new ShareOutcome(ShareOutcomeKind.Failed, program),
+            };
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"No system opener available: {ex.Message}");
-            return false;
+            Log.Warning($"{program} could not be started: {ex.Message}");
+            return new ShareOutcome(ShareOutcomeKind.ProgramMissing, program);
         }
     }
 

@@ -26,10 +26,10 @@ public sealed class HeadlessDevice : IDeviceServices
     }
 
     /// <inheritdoc />
-    public bool ShareFile(string path)
+    public ShareOutcome ShareFile(string path, ShareTarget target)
     {
         Log.Warning("No device in this run: not shared " + path);
-        return false;
+        return new ShareOutcome(ShareOutcomeKind.ProgramMissing, "xdg-open");
     }
 
     /// <inheritdoc />

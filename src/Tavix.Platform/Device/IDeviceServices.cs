@@ -12,8 +12,8 @@ public interface IDeviceServices
     /// <summary>Opens a web address (http or https only) in the system browser; false when refused or impossible.</summary>
     bool OpenUrl(string url);
 
-    /// <summary>Hands a file to the system's opener (the desktop's share sheet); false when impossible.</summary>
-    bool ShareFile(string path);
+    /// <summary>Hands a file to another program (viewer, file manager, mail); blocks for up to a few seconds, so call it off the main thread.</summary>
+    ShareOutcome ShareFile(string path, ShareTarget target);
 
     /// <summary>Saves a picture into the user's gallery album and returns the saved file's path.</summary>
     string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album);

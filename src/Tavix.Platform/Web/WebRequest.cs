@@ -43,6 +43,9 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
     /// <summary>Seconds of loop time after sending at which the request gives up with code 0; 0 means no time-out.</summary>
     public double Timeout { get; set; }
 
+    /// <summary>Where the transfer counts the bytes of the body it has sent; none by default.</summary>
+    public UploadProgress? UploadProgress { get; set; }
+
     /// <summary>True once the request has sent and ended (answer, failure, time-out or abort).</summary>
     public bool IsDone
     {
@@ -118,7 +121,7 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
             deadline = world.Timing.Elapsed + Timeout;
         }
 
-        var outgoing = new OutgoingRequest(Url, Method, UploadData, headers.ToArray());
+        var outgoing = new OutgoingRequest(Url, Method, UploadData, headers.ToArray(), UploadProgress);
         var target = world;
         var token = cancel.Token;
         target.BeginExternalWork();

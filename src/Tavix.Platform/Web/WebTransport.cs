@@ -88,7 +88,7 @@ internal static class WebTransport
         var message = new HttpRequestMessage(new HttpMethod(outgoing.Method), new Uri(outgoing.Url, UriKind.Absolute));
         if (outgoing.Body is not null)
         {
-            message.Content = new ByteArrayContent(outgoing.Body);
+            message.Content = outgoing.Progress is { } progress ? new ProgressContent(outgoing.Body, progress) : new ByteArrayContent(outgoing.Body);
         }
 
         foreach (var (name, value) in outgoing.Headers)

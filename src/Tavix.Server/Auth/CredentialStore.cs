@@ -7,6 +7,8 @@ namespace Tavix.Server.Auth;
 /// <summary>Consumer credentials, request tokens with their verifiers, access tokens and seen nonces, kept in the database.</summary>
 public sealed class CredentialStore(Database database, ServerClock clock)
 {
+    private readonly Lock nonceWrites = new();
+
     private long Now => clock.UnixNow;
 
     /// <summary>
@@ -103,14 +105,35 @@ public sealed class CredentialStore(Database database, ServerClock clock)
             ("$t", token), ("$k", consumerKey), ("$now", Now));
     }
 
-    /// <summary>Records a nonce; false when the consumer used it before within the replay window.</summary>
+    /// <summary>
+    /// Records a nonce; false when the consumer used it within the last two windows (a timestamp may stand a window
+    /// ahead of the clock or behind it, so a nonce is remembered that long). One statement, using the key of the
+    /// table; an older record of the same nonce counts as forgotten. Old records are purged apart, by <see cref="NoncePurge"/>.
+    /// </summary>
     public bool RecordNonce(string consumerKey, string nonce, int windowSeconds)
     {
         using var connection = database.Open();
-        connection.Execute("DELETE FROM oauth_nonces WHERE seen_at < $cut", ("$cut", Now - (2L * windowSeconds)));
-        return connection.Execute(
-            "INSERT OR IGNORE INTO oauth_nonces (consumer_key, nonce, seen_at) VALUES ($k, $n, $now)",
-            ("$k", consumerKey), ("$n", nonce), ("$now", Now)) == 1;
+        // Every signed request writes here: queued on a lock in order, rather than by SQLite's busy wait, which
+        // sleeps in growing steps and lets a waiting writer fall behind by hundreds of milliseconds.
+        lock (nonceWrites)
+        {
+            return InsertNonce(connection, consumerKey, nonce, windowSeconds);
+        }
+    }
+
+    private bool InsertNonce(Microsoft.Data.Sqlite.SqliteConnection connection, string consumerKey, string nonce, int windowSeconds) =>
+        connection.Execute(
+            """
+            INSERT INTO oauth_nonces (consumer_key, nonce, seen_at) VALUES ($k, $n, $now)
+            ON CONFLICT (consumer_key, nonce) DO UPDATE SET seen_at = excluded.seen_at WHERE oauth_nonces.seen_at < $cut
+            """,
+            ("$k", consumerKey), ("$n", nonce), ("$now", Now), ("$cut", Now - (2L * windowSeconds))) == 1;
+
+    /// <summary>Removes nonces older than two windows, which <see cref="RecordNonce"/> no longer looks at; returns how many.</summary>
+    public int ForgetOldNonces(int windowSeconds)
+    {
+        using var connection = database.Open();
+        return connection.Execute("DELETE FROM oauth_nonces WHERE seen_at < $cut", ("$cut", Now - (2L * windowSeconds)));
     }
 
     private static string NewSecret(int length) => RandomNumberGenerator.GetHexString(length, lowercase: true);

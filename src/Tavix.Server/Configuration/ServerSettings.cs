@@ -79,6 +79,12 @@ public sealed class ServerSettings
     /// <summary>Link scheme of the app (its store id); a printed QR catalogue code holds this scheme + "://" + the code id.</summary>
     public string AppLinkScheme { get; set; } = "com.tavix.catalogo";
 
+    /// <summary>Size at which the request log file ("logs/requests.log") is set aside for a new one, in bytes; it is also set aside each day.</summary>
+    public long RequestLogMaxBytes { get; set; } = 10L * 1024 * 1024;
+
+    /// <summary>Request log files kept, the current one included; older ones are removed.</summary>
+    public int RequestLogFiles { get; set; } = 10;
+
     /// <summary>Mail server for password-restore codes; without a host the messages go to the outbox folder.</summary>
     public SmtpSettings Smtp { get; set; } = new();
 
@@ -96,6 +102,9 @@ public sealed class ServerSettings
 
     /// <summary>The resource folder served under getresources.</summary>
     public string ResourceFolder => Path.Combine(DataFolder, "resources");
+
+    /// <summary>Where the request log files are written.</summary>
+    public string LogFolder => Path.Combine(DataFolder, "logs");
 
     /// <summary>Where received offers are kept.</summary>
     public string OfferFolder => Path.Combine(DataFolder, "offers");

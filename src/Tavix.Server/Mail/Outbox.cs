@@ -15,7 +15,8 @@ public sealed class Outbox(IOptions<ServerSettings> options, ServerClock clock)
     public string Write(ReadOnlySpan<byte> message)
     {
         var path = Path.Combine(Folder, $"{clock.Now.UtcDateTime:yyyyMMddHHmmssfff}-{Guid.NewGuid():N}.eml");
-        AtomicFile.WriteAllBytes(path, message);
+        // Messages carry restore codes: readable by the server's user only.
+        AtomicFile.WriteAllBytes(path, message, ownerOnly: true);
         return path;
     }
 }

@@ -70,6 +70,44 @@ public sealed class OfferStore(Database database, ServerClock clock, IOptions<Se
         }
     }
 
+    /// <summary>
+    /// Removes what a crash in the middle of an upload left: bodies still being received, and offer folders that never
+    /// got their database row (the row is written last). Only what nobody has touched for ten minutes goes, so an
+    /// upload that another server on the same folder is receiving right now is left alone. Returns how many went.
+    /// </summary>
+    public int RemoveUnfinished()
+    {
+        var folder = options.Value.OfferFolder;
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        var cut = clock.Now.UtcDateTime - TimeSpan.FromMinutes(10);
+        var removed = 0;
+        if (Directory.Exists(IncomingFolder))
+        {
+            foreach (var part in Directory.EnumerateFiles(IncomingFolder).Where(f => File.GetLastWriteTimeUtc(f) < cut))
+            {
+                File.Delete(part);
+                removed++;
+            }
+        }
+
+        using var connection = database.Open();
+        foreach (var offer in Directory.EnumerateDirectories(folder).Where(d => Path.GetFileName(d) != ".incoming"))
+        {
+            var untouched = Directory.EnumerateFiles(offer).Select(File.GetLastWriteTimeUtc).Append(Directory.GetLastWriteTimeUtc(offer)).Max() < cut;
+            if (untouched && connection.Scalar("SELECT 1 FROM offers WHERE id = $id", ("$id", Path.GetFileName(offer))) is null)
+            {
+                Directory.Delete(offer, recursive: true);
+                removed++;
+            }
+        }
+
+        return removed;
+    }
+
     /// <summary>Bytes kept for the offers an account uploaded (bodies and screenshots).</summary>
     public long StoredBytesOf(string uploadedBy)
     {

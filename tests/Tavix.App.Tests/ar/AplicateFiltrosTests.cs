@@ -93,8 +93,10 @@ public sealed class AplicateFiltrosTests : IDisposable
         Assert.False(app.Scene.Layout.Filter.Interactable);
         Assert.False(app.Scene.FilterPanel.isFilterPanelShow);
         Assert.Equal("s1", Shown());
+        Assert.False(app.Scene.Layout.NoProductsHint.ActiveInHierarchy);
         app.CI.layout.productSF!.Text = "zzz";
         Assert.Equal("", Shown());
+        Assert.True(app.Scene.Layout.NoProductsHint.ActiveInHierarchy);
     }
 
     private void Open(string type = "tv")

@@ -65,6 +65,27 @@ public sealed class OfflinePetitionsTests : ScriptedLoopFixture
     }
 
     [Fact]
+    public void TheOutboxKnowsWhetherEachQueuedOfferFailedItsLastUploadInThisRun()
+    {
+        OfflinePetitions.AddPetition(Offer("accepted", "A"), [1]);
+        OfflinePetitions.AddPetition(Offer("refused", "B"), [2]);
+        OfflinePetitions.AddPetition(Offer("slow", "C"), [3]);
+        Assert.All(OfflinePetitions.petitions, p => Assert.True(OfflinePetitions.LastAttemptFailed(p))); // queued because the upload failed
+        OfflinePetitions.StartNewRun();
+        Backend.Script = r => r.Query.Contains("idcliente=slow") ? ScriptedBackend.Answer.Never
+            : r.Query.Contains("idcliente=refused") ? new(200, "{\"error\":true}") : ScriptedBackend.Answer.Ok("{}");
+        Start(OfflinePetitions.TryPetitions());
+        Loop.RunFor(1);
+        Assert.All(OfflinePetitions.petitions, p => Assert.Null(OfflinePetitions.LastAttemptFailed(p))); // nothing tried yet in this run
+
+        Loop.RunFor(19.5);
+        Assert.True(Loop.RunUntilPosted(() => Backend.Requests.Count == 3));
+        Loop.RunFor(0.5);
+
+        Assert.Equal([false, true, null], OfflinePetitions.petitions.Select(OfflinePetitions.LastAttemptFailed));
+    }
+
+    [Fact]
     public void ARefusedOfferIsRetriedEveryPass()
     {
         OfflinePetitions.AddPetition(Offer("c1", "A"), [1]);

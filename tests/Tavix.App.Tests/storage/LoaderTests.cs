@@ -1,6 +1,9 @@
 using Tavix.App.core;
 using Tavix.App.showroom;
 using Tavix.App.storage;
+using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
+using Tavix.Platform.UI;
 
 namespace Tavix.App.Tests.storage;
 
@@ -112,10 +115,15 @@ public sealed class LoaderTests : LoadingFixture
     [Fact]
     public void QuestionsRebuildTheQuestionnaireAndAreSaved()
     {
+        var visit = ShowRoomController.Instance;
+        Resources.Register("RespuestaToggle", () => UiBuilder.Toggle(UiBuilder.Canvas().RectTransform, "RespuestaToggle", "", 20, Color.White, Color.Black, Color.Black).SceneObject);
+        visit.layoutIphone.roomSummaryPanel.Content = UiBuilder.Rect(UiBuilder.Canvas().RectTransform, "Respuestas");
+        visit.LoadIpad(false);
+
         CPr.loadPreguntas("E1");
         RunUntil(() => CPr.PreguntasLoad);
 
-        Assert.Equal(["¿Tiene sala?"], ShowRoomController.Instance.preguntasCuestionario);
+        Assert.Equal(["¿Tiene sala?"], visit.layout.roomSummaryPanel.listaRespuestas.Select(t => t.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Value));
         Assert.Equal(["Pregunta.tavix"], CompanyFiles());
     }
 

@@ -81,6 +81,10 @@ public sealed class gestorLocalTests : IDisposable
         Assert.Equal("Contraseña-Secreta-42", gestorDatos.Instance.currentUser!.Contrasenna);
         var stored = local.GL.LoadUser("cualquiera");
         Assert.Equal(("Contraseña-Secreta-42", "ticket0123456789abcdef"), (stored.Contrasenna, stored.ticketRenovacion));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(local.Data.File("/TAVIX/datos/User.tavix")));
+        }
     }
 
     [Fact]

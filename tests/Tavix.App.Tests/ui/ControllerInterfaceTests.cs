@@ -310,7 +310,7 @@ public sealed class ControllerInterfaceTests : IDisposable
             return true;
         }
 
-        public bool ShareFile(string path) => false;
+        public ShareOutcome ShareFile(string path, ShareTarget target) => new(ShareOutcomeKind.ProgramMissing, "xdg-open");
 
         public string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album) => "";
     }

@@ -82,6 +82,9 @@ public sealed class VideoWindowTests(BackendFixture backend) : IClassFixture<Bac
             room.Loop.RunFor(0.5);
             var before = room.Capture();
             before.Save("totem");
+            // Selecting the totem readied its first surface for the picture tool; the button still shows its own picture.
+            var button = before.At(room.OnScreen(totem.Video1!.Transform.Position).X, room.OnScreen(totem.Video1.Transform.Position).Y);
+            Assert.True(button.R + button.G + button.B > 0.6f, $"the first video button shows {button}");
 
             totem.tocar(totem.Video1!);
             var player = totem.Video1!.GetComponent<VideoPlayer>()!;

@@ -20,9 +20,9 @@ public abstract class AppAndServer : IAsyncLifetime
     }
 
     /// <summary>Starts the app against the backend and waits until the demo has opened.</summary>
-    internal HeadlessApp StartedOnTheDemo()
+    internal HeadlessApp StartedOnTheDemo(Tavix.Platform.Device.IDeviceServices? device = null)
     {
-        var app = HeadlessApp.Start(Data, Server.AppSettings());
+        var app = HeadlessApp.Start(Data, Server.AppSettings(), device: device);
         app.RunUntil(() => app.Settled && app.Messages.Count > 0);
         Assert.True(app.Login.demoOn);
         return app;
@@ -35,6 +35,11 @@ public abstract class AppAndServer : IAsyncLifetime
         app.SignIn(user, password);
         app.RunUntil(() => app.Settled && !app.Login.demoOn && app.Messages.Count >= shown + 2);
     }
+
+    /// <summary>The folders of the offers for client <paramref name="client"/> that a backend with data folder <paramref name="serverData"/> has stored.</summary>
+    internal static string[] StoredOffers(string serverData, string client) =>
+        [.. Directory.GetDirectories(Path.Combine(serverData, "offers"))
+            .Where(d => File.Exists(Path.Combine(d, "body.json")) && File.ReadAllText(Path.Combine(d, "body.json")).Contains($"\"cliente\":\"{client}\"", StringComparison.Ordinal))];
 
     /// <summary>Names of the files of a folder of the data folder such as "/TAVIX/datos/"; none when it is missing.</summary>
     internal string[] Files(string relative) =>

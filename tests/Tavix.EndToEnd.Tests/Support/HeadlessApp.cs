@@ -10,6 +10,7 @@ using Tavix.Platform.AR;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
+using Tavix.Platform.UI.Events;
 
 namespace Tavix.EndToEnd.Tests.Support;
 
@@ -98,6 +99,18 @@ internal sealed class HeadlessApp : IDisposable
 
     /// <summary>Whether <paramref name="obj"/> is shown.</summary>
     public static bool Shown(SceneObject? obj) => obj?.ActiveInHierarchy == true;
+
+    /// <summary>Taps the middle of an interface element.</summary>
+    public void Tap(Component target)
+    {
+        // An awaited step of the test may have moved it to another thread.
+        Loop.World.MakeCurrent();
+        var input = EventSystem.Current!.Input;
+        input.SetFinger(0, ((RectTransform)target.Transform).ScreenRect.Center);
+        Loop.Step();
+        input.ReleaseFinger(0);
+        Loop.Step();
+    }
 
     /// <summary>Types into the login fields and presses "Entrar".</summary>
     public void SignIn(string user, string password)

@@ -18,7 +18,7 @@ internal sealed class RecordingDevice : IDeviceServices
         return true;
     }
 
-    public bool ShareFile(string path) => false;
+    public ShareOutcome ShareFile(string path, ShareTarget target) => new(ShareOutcomeKind.ProgramMissing, "xdg-open");
 
     public string SaveToGallery(ReadOnlySpan<byte> picture, string fileName, string album) => throw new NotSupportedException();
 }

@@ -90,13 +90,7 @@ internal sealed class RoomSession : IDisposable
     }
 
     /// <summary>Taps the middle of an interface element.</summary>
-    public void Tap(Component target)
-    {
-        Input.SetFinger(0, ((RectTransform)target.Transform).ScreenRect.Center);
-        Frames(1);
-        Input.ReleaseFinger(0);
-        Frames(1);
-    }
+    public void Tap(Component target) => App.Tap(target);
 
     /// <summary>Presses at a screen point for a few frames and lifts: a tap in the camera view.</summary>
     public void TapAt(Vector2 at)
