@@ -53,8 +53,11 @@ internal sealed record HostOptions
     /// <summary>Measures drawing: frame times, passes, draw calls, shown over the window and written to the error output.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Switches the guided tour of the demo on and offers it on this start, even where it was done before (for a demonstration).</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--tutorial] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -77,9 +80,9 @@ internal sealed record HostOptions
                 continue;
             }
 
-            if (name == "--stats")
+            if (name is "--stats" or "--tutorial")
             {
-                options = options with { Stats = true };
+                options = name == "--stats" ? options with { Stats = true } : options with { Tutorial = true };
                 continue;
             }
 
