@@ -7,6 +7,9 @@ namespace Tavix.App.scene;
 /// <summary>The camera view: reset and shortcuts on top, and one of three bottom canvases (no product, selected product, placing).</summary>
 internal static class MainScreenLayout
 {
+    /// <summary>The hint shown while a product is being placed.</summary>
+    public const string PlacingHint = "Apunta al suelo o a la pared y pulsa Colocar";
+
     /// <summary>Builds the camera view as screen 0.</summary>
     public static void Build(PhoneLayout layout, RectTransform root)
     {
@@ -97,7 +100,7 @@ internal static class MainScreenLayout
         hintBack.PixelsPerUnitMultiplier = 128f / AppTheme.Px(48);
         hintBack.RaycastTarget = false;
         Widgets.Place(hintBack.RectTransform, 0.1f, 0.205f, 0.9f, 0.245f);
-        var hint = Widgets.Label(hintBack.Transform, "TextoIndicacion", "Apunta al suelo o a la pared y pulsa Colocar", 19, Color.White, TextAnchor.MiddleCenter);
+        var hint = Widgets.Label(hintBack.Transform, "TextoIndicacion", PlacingHint, 19, Color.White, TextAnchor.MiddleCenter);
         hint.Wrap = true;
         var place = Widgets.Pill(canvas, "BotonColocar", "Colocar", AppIcons.Check, AppTheme.Brand, Color.White, 28);
         Widgets.Place((RectTransform)place.Transform, 0.3f, 0.07f, 0.88f, 0.15f);

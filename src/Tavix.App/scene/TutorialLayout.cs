@@ -76,6 +76,10 @@ internal static class TutorialLayout
         foreach (var b in tour.botones)
         {
             b.OnClick.AddListener(tour.buttomSteps);
+            // Faded by its group rather than tinted, so that its pictogram fades with it.
+            b.Colors = b.Colors with { Disabled = Color.White };
+            b.SceneObject.AddComponent<CanvasGroup>();
+            b.SceneObject.AddComponent<Animator>().Controller = tour.animator;
         }
 
         for (var i = 0; i < StepTexts.Length; i++)
@@ -124,22 +128,28 @@ internal static class TutorialLayout
         tour.RotateIndicator = Hint(panel, "RotateIndicator", AppIcons.Turn, "Gira el producto", "Usa la rueda del ratón, o Ctrl + arrastrar.");
         tour.textPlaceObject = Hint(panel, "TextPlaceObject", AppIcons.Check, "¡Muy bien!", "Pulsa Colocar para dejar el producto en la sala.");
 
-        var track = UiBuilder.Image(panel, "Progreso", Color.White.WithAlpha(0.35f), UiSprites.Circle(64), ImageType.Sliced);
+        var progress = Widgets.Area(panel, "Progreso", 0, 0, 1, 1);
+        tour.progressBar = progress.SceneObject;
+        var track = UiBuilder.Image(progress, "Barra", Color.White.WithAlpha(0.35f));
         track.RaycastTarget = false;
-        Widgets.Place(track.RectTransform, 0.12f, 0.175f, 0.88f, 0.186f);
-        var fill = UiBuilder.Image(track.Transform, "ImageComplete", AppTheme.Brand, UiSprites.Circle(64), ImageType.Filled);
+        Widgets.Place(track.RectTransform, 0.1f, 0.734f, 0.78f, 0.745f);
+        var fill = UiBuilder.Image(track.Transform, "ImageComplete", AppTheme.Brand, null, ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
         CompanyColour.On(fill);
         tour.imageComplete = fill;
-        var percent = Widgets.Label(panel, "TextComplete", "", 24, Color.White, TextAnchor.MiddleCenter, bold: true);
-        Widgets.Place(percent.RectTransform, 0.3f, 0.195f, 0.7f, 0.23f);
+        var percent = Widgets.Label(progress, "TextComplete", "", 24, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Widgets.Place(percent.RectTransform, 0.8f, 0.72f, 0.94f, 0.76f);
         tour.textComplete = percent;
 
         tour.botonColocar = ConfirmPill(panel, "BotonColocarTutorial");
-        var aim = Widgets.Label(tour.botonColocar.Transform, "Indicacion", "Apunta al suelo y pulsa Colocar", 19, Color.White, TextAnchor.MiddleCenter, bold: true);
-        Widgets.Place(aim.RectTransform, -0.3f, 1.2f, 1.3f, 1.8f);
+        var aim = UiBuilder.Image(tour.botonColocar.Transform, "Indicacion", AppTheme.Glass, UiSprites.Circle(128), ImageType.Sliced);
+        aim.PixelsPerUnitMultiplier = 128f / AppTheme.Px(48);
+        aim.RaycastTarget = false;
+        Widgets.Place(aim.RectTransform, -0.2f, 1.3f, 1.2f, 1.85f);
+        var words = Widgets.Label(aim.Transform, "Texto", MainScreenLayout.PlacingHint, 19, Color.White, TextAnchor.MiddleCenter);
+        words.Wrap = true;
         tour.buttomPlace = ConfirmPill(panel, "ButtomPlace");
         tour.buttomPlace.OnClick.AddListener(tour.FinishTutorial);
         if (tour.CP?.PO is { } indicator)
@@ -147,7 +157,7 @@ internal static class TutorialLayout
             tour.botonColocar.OnClick.AddListener(indicator.placeObject);
         }
 
-        foreach (var hidden in new[] { tour.MoveIndicator, tour.RotateIndicator, tour.textPlaceObject, tour.botonColocar.SceneObject, tour.buttomPlace.SceneObject })
+        foreach (var hidden in new[] { tour.progressBar, tour.MoveIndicator, tour.RotateIndicator, tour.textPlaceObject, tour.botonColocar.SceneObject, tour.buttomPlace.SceneObject })
         {
             hidden.SetActive(false);
         }
@@ -179,7 +189,7 @@ internal static class TutorialLayout
     private static void FloorMessage(controllerTutorial tour, RectTransform root)
     {
         var message = Hint(root, "MesageTackFloor", AppIcons.Mouse, "Busca el suelo",
-            "Mantén pulsado el botón derecho del ratón y mira hacia el suelo hasta que se detecte.");
+            "Mantén pulsado el botón derecho del ratón y mira hacia el suelo.");
         Widgets.Place((RectTransform)message.Transform, 0.06f, 0.44f, 0.94f, 0.56f);
         message.SetActive(false);
         tour.MesageTackFloor = message;

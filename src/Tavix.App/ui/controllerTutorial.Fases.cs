@@ -59,6 +59,7 @@ public partial class controllerTutorial
         MoveIndicator?.SetActive(false);
         RotateIndicator?.SetActive(false);
         textPlaceObject?.SetActive(true);
+        progressBar?.SetActive(false);
         phaseRotationBool = false;
         if (buttomPlace is not null)
         {
@@ -88,6 +89,7 @@ public partial class controllerTutorial
         botonColocar?.SceneObject.SetActive(false);
         yield return new WaitForSeconds(SettleSeconds);
         MoveIndicator?.SetActive(true);
+        progressBar?.SetActive(true);
         controllerHits.blockAll = true;
         controllerHitsTutorial.blockAll = false;
         if (CHT is not null)

@@ -50,6 +50,7 @@ public partial class controllerTutorial : Behaviour
     private const float SettleSeconds = 0.5f;
     private const float CurrentDotScale = 1.2f;
     private const int FramesBeforeBuilding = 3;
+    private const float FadedAlpha = 0.35f;
 
     private SceneObject? probe;
 
@@ -119,6 +120,9 @@ public partial class controllerTutorial : Behaviour
     /// <summary>The progress bar of the drag and the turn.</summary>
     public Image? imageComplete { get; set; }
 
+    /// <summary>The progress bar with its percentage, shown during the drag and the turn.</summary>
+    public SceneObject? progressBar { get; set; }
+
     /// <summary>The progress in whole percent.</summary>
     public Text? textComplete { get; set; }
 
@@ -181,7 +185,7 @@ public partial class controllerTutorial : Behaviour
         panelOverButtoms?.SetActive(currentMod < Steps - 1);
         for (var i = 0; i < botones.Count; i++)
         {
-            botones[i].Interactable = i == currentMod;
+            Highlight(botones[i], i == currentMod);
         }
 
         for (var i = 0; i < texTbotones.Count; i++)
@@ -308,7 +312,7 @@ public partial class controllerTutorial : Behaviour
     {
         foreach (var b in botones)
         {
-            b.Interactable = false;
+            Highlight(b, false);
         }
 
         foreach (var text in texTbotones)
@@ -339,6 +343,22 @@ public partial class controllerTutorial : Behaviour
     /// <inheritdoc />
     protected override void Awake() => selectIpad(false);
 
+    // The highlighted step button is the one clickable, drawn in full and pulsing; the others fade.
+    private void Highlight(Button button, bool on)
+    {
+        button.Interactable = on;
+        if (button.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = on ? 1 : FadedAlpha;
+        }
+
+        if (button.GetComponent<Animator>() is { } pulse)
+        {
+            pulse.Enabled = on;
+            button.Transform.LocalScale = Vector3.One;
+        }
+    }
+
     private void changePanels(tutorialPanels p)
     {
         for (var i = 0; i < panels.Count; i++)
@@ -351,6 +371,7 @@ public partial class controllerTutorial : Behaviour
     private void EndTour()
     {
         phaseRotationBool = false;
+        progressBar?.SetActive(false);
         MoveIndicator?.SetActive(false);
         RotateIndicator?.SetActive(false);
         MesageTackFloor?.SetActive(false);
