@@ -41,4 +41,5 @@ internal static class AppIcons
     public const string ExpandLess = "\ue5ce";
     public const string ArrowUp = "\ue5c7";
     public const string Next = "\ue5c8";
+    public const string Category = "\ue574";
 }
