@@ -7,6 +7,8 @@ namespace Tavix.Bench.Serialization;
 
 /// <summary>Saving and loading the product list file: our MS-NRBF codec against the legacy BinaryFormatter.</summary>
 /// <remarks>
+/// LoadNrbf reads our own layout straight from the bytes; LoadNrbfThroughDecoder maps the decoder's records, as any
+/// other payload is read.
 /// Run: dotnet run -c Release --project bench/Tavix.Bench -- --filter '*ProductList*'. Each setup prints the file
 /// sizes and the peak heap growth of one operation; BenchmarkDotNet gives time and bytes allocated.
 /// </remarks>
@@ -39,6 +41,10 @@ public class ProductListBenchmark
     /// <summary>Prepares the decode alone.</summary>
     [GlobalSetup(Target = nameof(DecodeOnly))]
     public void SetupDecodeOnly() => Prepare(nameof(DecodeOnly), DecodeOnly, keepLists: false);
+
+    /// <summary>Prepares the load through the decoder's records.</summary>
+    [GlobalSetup(Target = nameof(LoadNrbfThroughDecoder))]
+    public void SetupLoadNrbfThroughDecoder() => Prepare(nameof(LoadNrbfThroughDecoder), LoadNrbfThroughDecoder, keepLists: false);
 
     /// <summary>Prepares the load with our reader.</summary>
     [GlobalSetup(Target = nameof(LoadNrbf))]
@@ -73,6 +79,10 @@ public class ProductListBenchmark
     /// <summary>Loads the list with our reader.</summary>
     [Benchmark]
     public object LoadNrbf() => serializer.Deserialize<List<Producto>>(new MemoryStream(nrbfFile));
+
+    /// <summary>Loads the list through System.Formats.Nrbf's records, the path every payload not laid out by our writer takes.</summary>
+    [Benchmark]
+    public object LoadNrbfThroughDecoder() => serializer.ReadThroughDecoder<List<Producto>>(new MemoryStream(nrbfFile), nrbfFile.Length);
 
     // Product i of a catalogue: texts unique per product, and texts shared across the company.
     private static List<Producto> Catalogue(int count) => [.. Enumerable.Range(0, count).Select(i => new Producto

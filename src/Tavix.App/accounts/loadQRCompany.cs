@@ -40,9 +40,13 @@ public class loadQRCompany : Behaviour, ICallToActionDownloads
     /// <summary>
     /// Task: fetches the model of product <paramref name="ID"/> for the QR catalogue user, counted against the code's
     /// maximum. Reports <paramref name="descargasExcedidas"/> (true when refused because the maximum is used up and
-    /// downloads are blocked) and then <paramref name="falloEnDescarga"/>. The model is never written to a file.
+    /// downloads are blocked) and then <paramref name="falloEnDescarga"/>. The model is never written to a file; on
+    /// success it is in the download's <see cref="AssetDownload.objeto"/>.
     /// </summary>
-    public IEnumerator rutinaDescargaCallToAction(string ID, bool save, Action<bool> falloEnDescarga, Action<bool> descargasExcedidas, DateTime time)
+    public AssetDownload rutinaDescargaCallToAction(string ID, bool save, Action<bool> falloEnDescarga, Action<bool> descargasExcedidas, DateTime time) =>
+        AssetDownload.Run(download => descargaContada(download, ID, falloEnDescarga, descargasExcedidas, time));
+
+    private IEnumerator descargaContada(AssetDownload download, string ID, Action<bool> falloEnDescarga, Action<bool> descargasExcedidas, DateTime time)
     {
         Log.Info("RUTINA DESCARGAS!!!");
         if (CQ is null || GD.currentUser is not { } user)
@@ -92,7 +96,9 @@ public class loadQRCompany : Behaviour, ICallToActionDownloads
         CQ.UpdateItems(qr);
         if (CDA is not null)
         {
-            yield return CDA.DownloadObject(ID, false, falloEnDescarga, time);
+            var model = CDA.DownloadObject(ID, false, falloEnDescarga, time);
+            yield return model;
+            download.objeto = model.objeto;
         }
         else
         {

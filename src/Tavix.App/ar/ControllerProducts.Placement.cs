@@ -219,24 +219,26 @@ public partial class ControllerProducts
         CI?.EnableBlockInterfaceAndObject();
         var fallo = true;
         var excedidas = false;
+        AssetDownload? download = null;
         if (CDA is not null)
         {
-            yield return p.es2D
+            download = p.es2D
                 ? CDA.DownloadImage2D(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto)
                 : gestorDatos.Instance.currentUser?.isCTAction == true && LQR is not null
                     ? LQR.rutinaDescargaCallToAction(p.identifier, false, f => fallo = f, e => excedidas = e, p.FechaActualizacionObjeto)
                     : CDA.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
+            yield return download;
         }
 
         CI?.DisableBlockInterfaceAndObject();
-        if (!fallo && p.isCabinet() && !p.es2D && CDA!.objeto.Exists())
+        if (!fallo && p.isCabinet() && !p.es2D && download!.objeto.Exists())
         {
             // A cabinet module is sized into a wall first; the wall comes back through createCabinet.
-            Cabinet.Instance.loadInterface(p, CI, CDA.objeto!, this, CDA);
+            Cabinet.Instance.loadInterface(p, CI, download.objeto!, this, CDA);
             yield break;
         }
 
-        var model = fallo ? null : construirModelo(p);
+        var model = fallo ? null : construirModelo(p, download!);
         if (model is null)
         {
             var message = excedidas ? Message.DESCARGAS_EXCEDIDAS : Message.FALLO_DESCARGAR_OBJETO;
@@ -251,15 +253,15 @@ public partial class ControllerProducts
     }
 
     // The downloaded picture as a slab (a picture always hangs on a wall), or a copy of the downloaded model.
-    private SceneObject? construirModelo(Product p)
+    private static SceneObject? construirModelo(Product p, AssetDownload download)
     {
         if (p.es2D)
         {
             p.esSuelo = false;
-            return CDA!.texture is { } texture ? generateSprite2D.generateImage2D(texture, p.MedidaAlto) : null;
+            return download.texture is { } texture ? generateSprite2D.generateImage2D(texture, p.MedidaAlto) : null;
         }
 
-        return CDA!.objeto.Exists() ? CDA.objeto!.Clone() : null;
+        return download.objeto.Exists() ? download.objeto!.Clone() : null;
     }
 
     // Adds the object to the placed products, parked out of sight at scale one, with the catalogue fields copied.

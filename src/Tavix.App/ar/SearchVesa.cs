@@ -176,16 +176,17 @@ public class SearchVesa : Behaviour
 
         CI?.EnableBlockInterfaceAndObject();
         var fallo = true;
-        yield return downloads.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
+        var download = downloads.DownloadObject(p.identifier, false, f => fallo = f, p.FechaActualizacionObjeto);
+        yield return download;
         CI?.DisableBlockInterfaceAndObject();
-        if (fallo || !downloads.objeto.Exists() || !screen.Exists())
+        if (fallo || !download.objeto.Exists() || !screen.Exists())
         {
             yield return StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.FALLO_DESCARGAR_OBJETO, MessageSeconds));
             controllerHits.blockAll = false;
             yield break;
         }
 
-        var mount = downloads.objeto!.Clone();
+        var mount = download.objeto!.Clone();
         var holder = new SceneObject("Soporte_" + p.identifier);
         ModeloToProduct.posicionatePivotAndScale(mount, holder, p.MedidaAlto);
         holder.Transform.Position = Vector3.Zero;

@@ -7,7 +7,8 @@ public interface ICallToActionDownloads
 {
     /// <summary>
     /// Task: fetches the model of product <paramref name="ID"/> for the QR catalogue user, counted against the code's
-    /// maximum; reports <paramref name="descargasExcedidas"/>, then <paramref name="falloEnDescarga"/>.
+    /// maximum; reports <paramref name="descargasExcedidas"/>, then <paramref name="falloEnDescarga"/>. On success the
+    /// model is in the download's <see cref="AssetDownload.objeto"/>.
     /// </summary>
-    IEnumerator rutinaDescargaCallToAction(string ID, bool save, Action<bool> falloEnDescarga, Action<bool> descargasExcedidas, DateTime time);
+    AssetDownload rutinaDescargaCallToAction(string ID, bool save, Action<bool> falloEnDescarga, Action<bool> descargasExcedidas, DateTime time);
 }

@@ -12,11 +12,14 @@ internal sealed class CameraFeedShader : IDisposable
         uniform float frame;
         out vec4 finalColor;
 
-        float grain(vec2 p)
+        // An integer hash: float hashes of pixel coordinates repeat every few pixels and show as stripes.
+        float grain(uvec2 p)
         {
-            p = fract(p * vec2(443.897, 441.423));
-            p += dot(p, p.yx + 19.19);
-            return fract((p.x + p.y) * p.x);
+            uint h = p.x * 1597334677u ^ p.y * 3812015801u;
+            h = (h ^ (h >> 16u)) * 2246822519u;
+            h = (h ^ (h >> 13u)) * 3266489917u;
+            h ^= h >> 16u;
+            return float(h >> 8u) / 16777216.0;
         }
 
         void main()
@@ -28,7 +31,7 @@ internal sealed class CameraFeedShader : IDisposable
             c *= vec3(1.02, 1.0, 0.965);
             vec2 q = (fragTexCoord - 0.5) * vec2(1.0, 0.8);
             c *= 1.0 - 0.55 * dot(q, q);
-            c += (grain(gl_FragCoord.xy + vec2(frame * 17.0, frame * 31.0)) - 0.5) * 0.035;
+            c += (grain(uvec2(gl_FragCoord.xy) + uvec2(frame * 17.0, frame * 31.0)) - 0.5) * 0.035;
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;

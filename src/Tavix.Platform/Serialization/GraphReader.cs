@@ -10,7 +10,7 @@ internal sealed class GraphReader(NrbfLimits limits, long payloadLength)
 {
     private readonly Dictionary<SerializationRecord, object> objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TypeName, bool> completeLayouts = new(ReferenceEqualityComparer.Instance);
-    private long elementBudget = Math.Min(limits.MaxElements, 4096 + 8 * payloadLength);
+    private readonly ElementBudget budget = new(limits, payloadLength);
     private int depth;
 
     /// <summary>The object of <paramref name="record"/> as a <paramref name="shape"/>, or null for a null record.</summary>
@@ -60,10 +60,5 @@ internal sealed class GraphReader(NrbfLimits limits, long payloadLength)
     }
 
     /// <summary>Takes <paramref name="count"/> elements from the payload's budget before they are allocated.</summary>
-    public void Charge(int count)
-    {
-        elementBudget -= count;
-        if (count < 0 || elementBudget < 0)
-            throw new SerializationFormatException("The payload holds more elements than its size allows.");
-    }
+    public void Charge(int count) => budget.Charge(count);
 }

@@ -119,16 +119,7 @@ internal sealed class GraphWriter
         int library = layout.NeedsLibrary ? EnsureLibrary() : 0;
         Output.WriteRecordType(layout.IsSystem ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes);
         Output.WriteInt32(id);
-        Output.WriteString(layout.Name);
-        Output.WriteInt32(layout.Members.Count);
-        foreach (var member in layout.Members)
-            Output.WriteString(member.Name);
-        foreach (var member in layout.Members)
-            Output.WriteByte((byte)member.Shape.BinaryType);
-        foreach (var member in layout.Members)
-            member.Shape.WriteTypeInfo(Output, library);
-        if (!layout.IsSystem)
-            Output.WriteInt32(library);
+        layout.WriteDeclaration(Output, library);
     }
 
     /// <summary>The id of the app library record, writing the record the first time it is needed.</summary>

@@ -8,8 +8,10 @@ namespace Tavix.Platform.Serialization;
 
 /// <summary>Writes and reads object graphs in the MS-NRBF binary format, as BinaryFormatter would have laid them out.</summary>
 /// <remarks>
-/// Writing is our own; reading decodes with System.Formats.Nrbf and maps records back to classes by class and member
-/// name (see <see cref="ClassShape"/> for which members are recorded). Classes are recorded under their plain class
+/// Writing is our own. Reading first builds the objects straight from the bytes (<see cref="DirectReader"/>), which
+/// takes only streams laid out as our writer lays them out; any other payload, or a damaged one, is decoded with
+/// System.Formats.Nrbf and its records mapped back to classes by class and member name (see <see cref="ClassShape"/>
+/// for which members are recorded), which gives the answer and the error. Classes are recorded under their plain class
 /// name in the one library given at construction. Every payload that cannot be read, whatever the reason, ends in a
 /// <see cref="SerializationFormatException"/>; reading never runs code from the payload. Thread-safe.
 /// </remarks>
@@ -50,8 +52,33 @@ public sealed class NrbfSerializer
     public T Deserialize<T>(Stream source)
         where T : class
     {
-        var shape = shapes.Get(typeof(T));
         var (payload, length) = BoundedPayload(source);
+        long start = payload.Position;
+        if (TryReadDirect<T>(payload, length) is { } value)
+            return value;
+        payload.Position = start;
+        return ReadThroughDecoder<T>(payload, length);
+    }
+
+    /// <summary>The graph read straight from the bytes, or null when the payload is not laid out as our writer lays it out.</summary>
+    internal T? TryReadDirect<T>(Stream payload, long length)
+        where T : class
+    {
+        try
+        {
+            return new DirectReader(payload, length, Limits, LibraryName).Read(shapes.Get(typeof(T))) as T;
+        }
+        catch (Exception e) when (e is SerializationFormatException || IsDecodingFault(e))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The graph read through System.Formats.Nrbf's records, which judges any payload.</summary>
+    internal T ReadThroughDecoder<T>(Stream payload, long length)
+        where T : class
+    {
+        var shape = shapes.Get(typeof(T));
         try
         {
             var root = NrbfDecoder.Decode(payload, DecoderOptions, leaveOpen: true);

@@ -18,7 +18,7 @@ public static class AccountEndpoints
         unsigned.MapGet("/existeusuario", (AccountDirectory accounts, string? idUsuario) =>
             Envelope.OkWith("existe", !string.IsNullOrEmpty(idUsuario) && accounts.Find(idUsuario) is not null));
         unsigned.MapGet("/version", (IOptions<ServerSettings> options, string? idApp) => idApp == "tavix"
-            ? Envelope.Ok(new { versionAndroid = options.Value.MinimumAppVersion })
+            ? Envelope.Ok(new VersionAnswer(options.Value.MinimumAppVersion))
             : Envelope.Error(Envelope.NotFound, "Aplicación desconocida"));
         unsigned.MapGet("/correctDevice", (Database database, IOptions<ServerSettings> options, string? id) =>
             IsApproved(database, options.Value, id) ? Envelope.Ok(null) : Envelope.Error(Envelope.Forbidden, "Dispositivo no autorizado"));
@@ -40,14 +40,8 @@ public static class AccountEndpoints
         var (outcome, user) = accounts.SignIn(AccountDirectory.AccountOf(idusuario), password, CallerAddress.Of(http));
         return outcome switch
         {
-            SignInOutcome.Accepted => Envelope.Ok(new
-            {
-                id = user!.Id,
-                idEmpresa = user.CompanyId,
-                Departamento = user.Departamento,
-                changePassword = user.ChangePassword ? "1" : "0",
-                osr_renewal_ticket = tickets.Issue(user.Id, idDispositivo ?? ""),
-            }),
+            SignInOutcome.Accepted => Envelope.Ok(new SignInAnswer(
+                user!.Id, user.CompanyId, user.Departamento, user.ChangePassword ? "1" : "0", tickets.Issue(user.Id, idDispositivo ?? ""))),
             SignInOutcome.MustChangePassword => Envelope.Error(Envelope.PasswordChangeDemanded, "Debe cambiar la contraseña"),
             _ => Envelope.Error(Envelope.SignInRefused, "Usuario o contraseña incorrectos"),
         };
@@ -91,6 +85,6 @@ public static class AccountEndpoints
             "INSERT INTO sign_ins (id_dispositivo, correo, id_empresa, device_model, fecha_inicio_sesion) VALUES ($d, $c, $e, $m, $t)",
             ("$d", form.Value("idDispositivo")), ("$c", form.Value("correo")), ("$e", company), ("$m", form.Value("deviceModel")),
             ("$t", clock.UnixNow));
-        return Envelope.Ok(new { fecha = clock.Now.ToString("O", CultureInfo.InvariantCulture) });
+        return Envelope.Ok(new SignInRecordAnswer(clock.Now.ToString("O", CultureInfo.InvariantCulture)));
     }
 }

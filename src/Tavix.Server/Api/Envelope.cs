@@ -26,7 +26,7 @@ public static class Envelope
     public const int Forbidden = -6;
 
     /// <summary>A successful answer carrying <paramref name="objeto"/>.</summary>
-    public static IResult Ok(object? objeto) => Results.Json(new { error = false, objeto }, ApiJson.Options);
+    public static IResult Ok(object? objeto) => Results.Json(new EnvelopeAnswer(false, objeto), ApiJson.Options);
 
     /// <summary>A successful answer with extra top-level members (the password and existence endpoints read them there).</summary>
     public static IResult OkWith(string name, bool value) =>
@@ -34,7 +34,7 @@ public static class Envelope
 
     /// <summary>A refusal carrying its code and a Spanish message, with status 200 unless given.</summary>
     public static IResult Error(int codigoError, string mensaje, int status = StatusCodes.Status200OK) =>
-        Results.Json(new { error = true, objeto = new { codigoError, mensaje } }, ApiJson.Options, statusCode: status);
+        Results.Json(new EnvelopeAnswer(true, new ErrorAnswer(codigoError, mensaje)), ApiJson.Options, statusCode: status);
 
     /// <summary>401 for missing or invalid credentials.</summary>
     public static IResult Unauthorized() => Error(Unauthorised, "No autorizado", StatusCodes.Status401Unauthorized);

@@ -15,7 +15,7 @@ public static class TokenEndpoints
     public static void MapTokenApi(this RouteGroupBuilder api, RouteGroupBuilder signed)
     {
         api.MapGet("/secure", Secure);
-        signed.MapGet("/verifysecuretoken", () => Envelope.Ok(new { valido = true }));
+        signed.MapGet("/verifysecuretoken", () => Envelope.Ok(new TokenValidAnswer(true)));
     }
 
     /// <summary>Maps the three steps under the OAuth base.</summary>
@@ -50,7 +50,7 @@ public static class TokenEndpoints
         if (caller.Kind == CallerKind.QrCode)
         {
             var shared = credentials.ConsumerFor(caller.AccountId, exchangeSeconds);
-            return Envelope.Ok(new { osr_consumer_key = shared.Key, osr_consumer_secret = shared.Secret });
+            return Envelope.Ok(new ConsumerAnswer(shared.Key, shared.Secret, null));
         }
 
         if (tickets.Redeem(asked.Ticket, asked.DeviceId, caller.AccountId) is not { } next)
@@ -59,7 +59,7 @@ public static class TokenEndpoints
         }
 
         var consumer = credentials.ConsumerFor(caller.AccountId, exchangeSeconds);
-        return Envelope.Ok(new { osr_consumer_key = consumer.Key, osr_consumer_secret = consumer.Secret, osr_renewal_ticket = next });
+        return Envelope.Ok(new ConsumerAnswer(consumer.Key, consumer.Secret, next));
     }
 
     private static async Task<IResult> Step1(HttpRequest request, CredentialStore credentials, IOptions<ServerSettings> options)

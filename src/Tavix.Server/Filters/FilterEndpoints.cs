@@ -52,7 +52,7 @@ public static class FilterEndpoints
         return items is null ? Envelope.Invalid("Lote no válido") : apply(company, items);
     }
 
-    private static IResult Added(List<object>? added) => added is null ? Envelope.Invalid("Lote no válido para esta empresa") : Envelope.Ok(added);
+    private static IResult Added<T>(List<T>? added) => added is null ? Envelope.Invalid("Lote no válido para esta empresa") : Envelope.Ok(added);
 
     private static IResult Done(bool done) => done ? Envelope.Ok(null) : Envelope.Invalid("Lote no válido para esta empresa");
 }

@@ -8,37 +8,31 @@ namespace Tavix.Server.Filters;
 public sealed class FilterStore(Database database)
 {
     /// <summary>The filters of a company.</summary>
-    public List<object> Filters(string company) => Read(c => c.Query(
+    public List<FilterAnswer> Filters(string company) => Read(c => c.Query(
         "SELECT * FROM filters WHERE id_empresa = $e ORDER BY rowid",
-        r => (object)new { idfiltro = r.TextOrEmpty("idfiltro"), idempresa = r.TextOrEmpty("id_empresa"), nombre = r.TextOrEmpty("nombre"), idsubcategoria = r.TextOrEmpty("id_subcategoria") },
+        r => new FilterAnswer(r.TextOrEmpty("idfiltro"), r.TextOrEmpty("id_empresa"), r.TextOrEmpty("nombre"), r.TextOrEmpty("id_subcategoria")),
         ("$e", company)));
 
     /// <summary>The filter values of a company.</summary>
-    public List<object> Values(string company) => Read(c => c.Query(
+    public List<FilterValueAnswer> Values(string company) => Read(c => c.Query(
         "SELECT * FROM filter_values WHERE id_empresa = $e ORDER BY rowid",
-        r => (object)new
-        {
-            idsubfiltro = r.TextOrEmpty("idsubfiltro"),
-            idfiltro = r.TextOrEmpty("idfiltro"),
-            idempresa = r.TextOrEmpty("id_empresa"),
-            nombre = r.TextOrEmpty("nombre"),
-            idsubcategoria = r.TextOrEmpty("id_subcategoria"),
-        },
+        r => new FilterValueAnswer(
+            r.TextOrEmpty("idsubfiltro"), r.TextOrEmpty("idfiltro"), r.TextOrEmpty("id_empresa"), r.TextOrEmpty("nombre"), r.TextOrEmpty("id_subcategoria")),
         ("$e", company)));
 
     /// <summary>The product-value pairs of a company.</summary>
-    public List<object> Assignments(string company) => Read(c => c.Query(
+    public List<FilterAssignmentAnswer> Assignments(string company) => Read(c => c.Query(
         """
         SELECT pf.id_producto, pf.idsubfiltro FROM product_filters pf JOIN products p ON p.id = pf.id_producto
         WHERE p.id_empresa = $e ORDER BY pf.rowid
         """,
-        r => (object)new { idproducto = r.TextOrEmpty("id_producto"), idsubfiltro = r.TextOrEmpty("idsubfiltro") },
+        r => new FilterAssignmentAnswer(r.TextOrEmpty("id_producto"), r.TextOrEmpty("idsubfiltro")),
         ("$e", company)));
 
     /// <summary>Adds filters to subcategories of the company; null when a subcategory is not the company's.</summary>
-    public List<object>? AddFilters(string company, List<Dictionary<string, string>> items) => Write(c =>
+    public List<AddedFilterAnswer>? AddFilters(string company, List<Dictionary<string, string>> items) => Write(c =>
     {
-        var added = new List<object>();
+        var added = new List<AddedFilterAnswer>();
         foreach (var item in items)
         {
             if (c.Scalar("SELECT 1 FROM subcategories WHERE id = $s AND id_empresa = $e", ("$s", item["idsubcategoria"]), ("$e", company)) is null)
@@ -49,16 +43,16 @@ public sealed class FilterStore(Database database)
             var id = "f_" + RandomNumberGenerator.GetHexString(12, lowercase: true);
             c.Execute("INSERT INTO filters (idfiltro, id_empresa, nombre, id_subcategoria) VALUES ($id, $e, $n, $s)",
                 ("$id", id), ("$e", company), ("$n", item["nombre"]), ("$s", item["idsubcategoria"]));
-            added.Add(new { idfiltro = id, nombre = item["nombre"], idsubcategoria = item["idsubcategoria"] });
+            added.Add(new AddedFilterAnswer(id, item["nombre"], item["idsubcategoria"]));
         }
 
         return added;
     });
 
     /// <summary>Adds values to filters of the company; null when a filter is not the company's or not of the named subcategory.</summary>
-    public List<object>? AddValues(string company, List<Dictionary<string, string>> items) => Write(c =>
+    public List<AddedFilterValueAnswer>? AddValues(string company, List<Dictionary<string, string>> items) => Write(c =>
     {
-        var added = new List<object>();
+        var added = new List<AddedFilterValueAnswer>();
         foreach (var item in items)
         {
             if (c.Scalar("SELECT 1 FROM filters WHERE idfiltro = $f AND id_empresa = $e AND id_subcategoria = $s",
@@ -70,7 +64,7 @@ public sealed class FilterStore(Database database)
             var id = "sf_" + RandomNumberGenerator.GetHexString(12, lowercase: true);
             c.Execute("INSERT INTO filter_values (idsubfiltro, idfiltro, id_empresa, nombre, id_subcategoria) VALUES ($id, $f, $e, $n, $s)",
                 ("$id", id), ("$f", item["idfiltro"]), ("$e", company), ("$n", item["nombre"]), ("$s", item["idsubcategoria"]));
-            added.Add(new { idsubfiltro = id, idfiltro = item["idfiltro"], nombre = item["nombre"], idsubcategoria = item["idsubcategoria"] });
+            added.Add(new AddedFilterValueAnswer(id, item["idfiltro"], item["nombre"], item["idsubcategoria"]));
         }
 
         return added;

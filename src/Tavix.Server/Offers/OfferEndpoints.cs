@@ -61,7 +61,7 @@ public static class OfferEndpoints
 
             log.LogInformation("Offer {OfferId} for company {Company}: {Photos} photos, {Skipped} not JPEG, repeated {Repeated}",
                 stored.Id, header.Company, stored.Photos, stored.Skipped, stored.Repeated);
-            return Envelope.Ok(new { idOferta = stored.Id, fotos = stored.Photos, fotosDescartadas = stored.Skipped });
+            return Envelope.Ok(new OfferReceiptAnswer(stored.Id, stored.Photos, stored.Skipped));
         }
         catch (OfferTooLargeException)
         {

@@ -45,4 +45,31 @@ public sealed class StallTimeOutTests(ResourceServerFixture backend) : CacheLoop
         Assert.Equal(8, cache.texture!.Width);
         Assert.DoesNotContain("TIME out", LogLines);
     }
+
+    [Fact]
+    public async Task ADownloadStartedLaterKeepsItsOwnTimeOutAndLeavesTheFirstOnesAlone()
+    {
+        await using var stalling = new StallingServer(Picture);
+        Config.Instance.rutaFicheros = stalling.Url + "?resourceid=";
+        var cache = NewCache();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        var firstDownload = cache.DownloadImage2D("AL-C03", false, first.Add, DateTime.Now);
+        Start(firstDownload);
+
+        Loop.RunFor(8, 0.25);
+        Start(cache.DownloadImage2D("AL-C04", false, second.Add, DateTime.Now));
+        Loop.RunFor(6.5, 0.25);
+        Assert.Empty(first);
+
+        Loop.RunFor(2, 0.25);
+        Assert.Equal([true], first);
+        Assert.Equal(16, firstDownload.progressBarAvanza);
+        Assert.Empty(second);
+
+        Loop.RunFor(6, 0.25);
+        Assert.Empty(second);
+        Loop.RunFor(2, 0.25);
+        Assert.Equal([true], second);
+    }
 }

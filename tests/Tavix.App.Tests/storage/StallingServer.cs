@@ -35,7 +35,23 @@ internal sealed class StallingServer : IAsyncDisposable
 
     private async Task ServeAsync(byte[] body)
     {
-        using var client = await listener.AcceptTcpClientAsync(stop.Token);
+        var clients = new List<Task>();
+        try
+        {
+            while (true)
+            {
+                clients.Add(AnswerAsync(await listener.AcceptTcpClientAsync(stop.Token), body));
+            }
+        }
+        finally
+        {
+            await Task.WhenAll(clients).ContinueWith(_ => { }, TaskScheduler.Default);
+        }
+    }
+
+    private async Task AnswerAsync(TcpClient connection, byte[] body)
+    {
+        using var client = connection;
         var stream = client.GetStream();
         var buffer = new byte[4096];
         _ = await stream.ReadAsync(buffer, stop.Token);

@@ -28,6 +28,22 @@ public sealed class controllerDownloadTavixTests(ResourceServerFixture backend) 
     }
 
     [Fact]
+    public void DownloadsRunTogetherEachKeepTheirOwnModel()
+    {
+        var cache = NewCache();
+        var reports = new List<bool>();
+        var monitor = cache.DownloadObject("VX-M24", false, reports.Add, Nine);
+        var television = cache.DownloadObject("VX-T43", false, reports.Add, Nine);
+        var both = new[] { Start(monitor), Start(television) };
+
+        Assert.True(Loop.RunUntilPosted(() => both.All(t => t.IsDone), 60), "the downloads did not end");
+
+        Assert.Equal([false, false], reports);
+        Assert.Equal("VX-M24", monitor.objeto!.Name);
+        Assert.Equal("VX-T43", television.objeto!.Name);
+    }
+
+    [Fact]
     public void AGeneratedModelComesWithItsNamesMaterialsComponentsAndHeight()
     {
         var cache = NewCache();

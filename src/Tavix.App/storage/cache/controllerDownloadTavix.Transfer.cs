@@ -12,7 +12,7 @@ public partial class controllerDownloadTavix
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>Steps shared by models and 2D pictures: local copy or download, stall checks, fallback, wait for the transfer.</summary>
-    private IEnumerator transferir(string url, string urlLocal, DateTime time, CacheTransfer result)
+    private IEnumerator transferir(AssetDownload download, string url, string urlLocal, DateTime time, CacheTransfer result)
     {
         var existeLocal = false;
         if (File.Exists(urlLocal))
@@ -37,7 +37,7 @@ public partial class controllerDownloadTavix
             www.SetRequestHeader("Authorization", AppSettings.Current.FixedAccessToken);
             www.SendWebRequest();
             var fallo = false;
-            yield return vigilar(www, () => fallo = true);
+            yield return vigilar(download, www, () => fallo = true);
 
             // An answer that arrived with an error counts as a failed download too, so a stale copy still serves.
             if (fallo || www.Error is not null)
@@ -64,15 +64,19 @@ public partial class controllerDownloadTavix
         }
     }
 
-    /// <summary>Checks a download once per second of loop time until it is complete, failed, or has made no progress for <see cref="timeOut"/> checks.</summary>
-    private IEnumerator vigilar(WebRequest www, Action fallo)
+    /// <summary>
+    /// Checks a download once per second of loop time until it is complete, failed, or has made no progress for
+    /// <see cref="timeOut"/> checks. The counters are the download's own, mirrored to the component's.
+    /// </summary>
+    private IEnumerator vigilar(AssetDownload download, WebRequest www, Action fallo)
     {
-        progressBarAvanza = 0;
+        download.progressBarAvanza = progressBarAvanza = 0;
         while (!www.IsDone && www.DownloadProgress < 1f)
         {
             Log.Info("ENTRA");
-            progressBarAvanza = www.DownloadProgress == progressBarAux ? progressBarAvanza + 1 : 0;
-            if (progressBarAvanza >= timeOut)
+            download.progressBarAvanza = progressBarAvanza =
+                www.DownloadProgress == download.progressBarAux ? download.progressBarAvanza + 1 : 0;
+            if (download.progressBarAvanza >= timeOut)
             {
                 Log.Info("TIME out");
                 www.Abort();
@@ -80,7 +84,7 @@ public partial class controllerDownloadTavix
                 yield break;
             }
 
-            progressBarAux = www.DownloadProgress;
+            download.progressBarAux = progressBarAux = www.DownloadProgress;
             var until = Time.Elapsed + 1.0;
 
             // The next check is a second away, unless the transfer ends first.

@@ -11,8 +11,9 @@ namespace Tavix.App.storage;
 /// run and, when asked, a copy on the device dated with the server's update date.
 /// </summary>
 /// <remarks>
-/// Callers run one request at a time and read <see cref="objeto"/> or <see cref="texture"/> right after the request
-/// has reported success: the result fields and the stall counters belong to the component, not to a request.
+/// Each request is an <see cref="AssetDownload"/> with its own result and stall counters, so requests may overlap
+/// (a placement while a mount or a stored model is fetched); callers read the result from the download they ran.
+/// The component's <see cref="objeto"/>, <see cref="texture"/> and stall counters mirror the latest request.
 /// </remarks>
 public partial class controllerDownloadTavix : Behaviour
 {
@@ -22,19 +23,19 @@ public partial class controllerDownloadTavix : Behaviour
     /// <summary>The package bytes of each model loaded in this run, by model id.</summary>
     public Dictionary<string, byte[]> tablaBytes { get; } = [];
 
-    /// <summary>The model object (a template to instantiate) of the last successful model request.</summary>
+    /// <summary>The model object (a template to instantiate) of the latest successful model request.</summary>
     public SceneObject? objeto { get; private set; }
 
-    /// <summary>The picture of the last successful 2D request.</summary>
+    /// <summary>The picture of the latest successful 2D request.</summary>
     public Texture2D? texture { get; private set; }
 
     /// <summary>The model package opened last; at most one is kept.</summary>
     public ModelPackage? bundleResource { get; private set; }
 
-    /// <summary>Download progress seen at the last check, 0 to 1.</summary>
+    /// <summary>Download progress seen at the latest check of any request, 0 to 1.</summary>
     public float progressBarAux { get; private set; }
 
-    /// <summary>Consecutive checks without progress.</summary>
+    /// <summary>Consecutive checks without progress of the request checked latest.</summary>
     public int progressBarAvanza { get; private set; }
 
     /// <summary>Checks without progress that end a download.</summary>
@@ -63,13 +64,23 @@ public partial class controllerDownloadTavix : Behaviour
     /// <summary>
     /// Task: fetches the model of product <paramref name="ID"/> whose server update date is <paramref name="time"/>,
     /// writing it to the device when <paramref name="save"/> is set; reports once through <paramref name="falloEnDescarga"/>
-    /// (true on failure). On success the model is in <see cref="objeto"/>.
+    /// (true on failure). On success the model is in the download's <see cref="AssetDownload.objeto"/>.
     /// </summary>
-    public IEnumerator DownloadObject(string ID, bool save, Action<bool> falloEnDescarga, DateTime time)
+    public AssetDownload DownloadObject(string ID, bool save, Action<bool> falloEnDescarga, DateTime time) =>
+        AssetDownload.Run(download => descargarObjeto(download, ID, save, falloEnDescarga, time));
+
+    /// <summary>
+    /// Task: fetches the 2D picture of product <paramref name="ID"/> like <see cref="DownloadObject"/> (no memory cache);
+    /// on success the picture is in the download's <see cref="AssetDownload.texture"/>.
+    /// </summary>
+    public AssetDownload DownloadImage2D(string ID, bool save, Action<bool> falloEnDescarga, DateTime time) =>
+        AssetDownload.Run(download => descargarImagen(download, ID, save, falloEnDescarga, time));
+
+    private IEnumerator descargarObjeto(AssetDownload download, string ID, bool save, Action<bool> falloEnDescarga, DateTime time)
     {
         if (!save && tablaObjetos.TryGetValue(ID, out var kept) && kept.Exists())
         {
-            objeto = kept;
+            download.objeto = objeto = kept;
             Log.Info("ME encanta: " + kept.Name);
             falloEnDescarga(false);
             yield break;
@@ -85,7 +96,7 @@ public partial class controllerDownloadTavix : Behaviour
 
         var url = CachePaths.Remote(Config.Instance.rutaFicheros, "objetos", "Android2019", company, ID.ToLowerInvariant());
         var result = new CacheTransfer();
-        yield return transferir(url, urlLocal, time, result);
+        yield return transferir(download, url, urlLocal, time, result);
         if (result.Request is null)
         {
             falloEnDescarga(true);
@@ -105,7 +116,7 @@ public partial class controllerDownloadTavix : Behaviour
                 if (result.FromLocalCopy && borrarDañado(urlLocal))
                 {
                     // A damaged copy on the device is dropped and the model fetched afresh.
-                    yield return DownloadObject(ID, save, falloEnDescarga, time);
+                    yield return descargarObjeto(download, ID, save, falloEnDescarga, time);
                     yield break;
                 }
             }
@@ -113,7 +124,7 @@ public partial class controllerDownloadTavix : Behaviour
 
         if (bundleResource is not null && abrirModelo(ID) is { } model)
         {
-            objeto = model;
+            download.objeto = objeto = model;
             tablaObjetos[ID] = model;
             tablaBytes[ID] = bytes;
             falloEnDescarga(false);
@@ -134,11 +145,7 @@ public partial class controllerDownloadTavix : Behaviour
         }
     }
 
-    /// <summary>
-    /// Task: fetches the 2D picture of product <paramref name="ID"/> like <see cref="DownloadObject"/> (no memory cache);
-    /// on success the picture is in <see cref="texture"/>.
-    /// </summary>
-    public IEnumerator DownloadImage2D(string ID, bool save, Action<bool> falloEnDescarga, DateTime time)
+    private IEnumerator descargarImagen(AssetDownload download, string ID, bool save, Action<bool> falloEnDescarga, DateTime time)
     {
         var name = ID.ToLowerInvariant() + ".png";
         var urlLocal = LocalFile(ID, name, out var company);
@@ -150,7 +157,7 @@ public partial class controllerDownloadTavix : Behaviour
         }
 
         var result = new CacheTransfer();
-        yield return transferir(CachePaths.Remote(Config.Instance.rutaFicheros, "objetos", "2D", company, name), urlLocal, time, result);
+        yield return transferir(download, CachePaths.Remote(Config.Instance.rutaFicheros, "objetos", "2D", company, name), urlLocal, time, result);
         if (result.Request is null)
         {
             falloEnDescarga(true);
@@ -172,7 +179,7 @@ public partial class controllerDownloadTavix : Behaviour
             Log.Info("FALLA AQUI: la imagen de " + ID + " no se puede leer");
             if (result.FromLocalCopy && borrarDañado(urlLocal))
             {
-                yield return DownloadImage2D(ID, save, falloEnDescarga, time);
+                yield return descargarImagen(download, ID, save, falloEnDescarga, time);
                 yield break;
             }
 
@@ -180,7 +187,7 @@ public partial class controllerDownloadTavix : Behaviour
             yield break;
         }
 
-        texture = decode.Result;
+        download.texture = texture = decode.Result;
         Log.Info("FUNCIONA: " + texture.Width);
         falloEnDescarga(false);
         if (save)

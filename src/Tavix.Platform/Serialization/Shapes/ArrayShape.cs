@@ -5,7 +5,7 @@ using Tavix.Platform.Serialization.Format;
 namespace Tavix.Platform.Serialization.Shapes;
 
 /// <summary>A single-dimension array: ArraySinglePrimitive, ArraySingleString, or a BinaryArray of other elements.</summary>
-internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), element.Name + "[]"), IRecordWriter
+internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), element.Name + "[]"), IRecordWriter, ISlotTarget
 {
     private readonly PrimitiveShape<T>? primitive = element as PrimitiveShape<T>;
 
@@ -94,6 +94,59 @@ internal sealed class ArrayShape<T>(TypeShape element) : TypeShape(typeof(T[]), 
             result[i] = GraphReader.As<T>(reader.Read(elements[i], element), $"An element of {Name}");
         return result;
     }
+
+    /// <inheritdoc />
+    public override object ReadRecordDirect(DirectReader reader, RecordType tag, int id)
+    {
+        var input = reader.Input;
+        if (primitive is not null)
+        {
+            if (tag != RecordType.ArraySinglePrimitive)
+                throw DirectReader.Declined($"a {tag} record for an array of {element.Name}.");
+            int count = input.ReadInt32();
+            if (input.ReadByte() != (byte)primitive.Codec.Code)
+                throw DirectReader.Declined($"an array of another primitive than {element.Name}.");
+            reader.Charge(count);
+            if (count > input.Unread)
+                throw DirectReader.Declined("an array longer than the payload.");
+            var values = new T[count];
+            primitive.ReadElements(values, input);
+            return values;
+        }
+        int length = tag switch
+        {
+            RecordType.ArraySingleString when element is StringShape => input.ReadInt32(),
+            RecordType.BinaryArray when element is not StringShape && input.ReadByte() == 0 && input.ReadInt32() == 1 => input.ReadInt32(),
+            _ => throw DirectReader.Declined($"a {tag} record for an array of {element.Name}."),
+        };
+        if (tag == RecordType.BinaryArray && !reader.NextIsElementType(element))
+            throw DirectReader.Declined($"an array declared otherwise than of {element.Name}.");
+        reader.Charge(length);
+        var result = new T[length];
+        for (int i = 0; i < length;)
+        {
+            var next = (RecordType)input.ReadByte();
+            i += next switch
+            {
+                RecordType.ObjectNullMultiple256 => NullRun(input.ReadByte(), i, length),
+                RecordType.ObjectNullMultiple => NullRun(input.ReadInt32(), i, length),
+                _ => ReadElement(reader, next, result, i),
+            };
+        }
+        return result;
+    }
+
+    /// <inheritdoc />
+    public void Fill(DirectReader reader, object owner, int slot, object? value) => ((T[])owner)[slot] = (T)value!;
+
+    private int ReadElement(DirectReader reader, RecordType tag, T[] result, int index)
+    {
+        element.ReadSlotDirect(reader, tag, this, result, index);
+        return 1;
+    }
+
+    private static int NullRun(int count, int index, int length) =>
+        count > 0 && count <= length - index ? count : throw DirectReader.Declined($"a run of {count} nulls at element {index} of {length}.");
 
     /// <inheritdoc />
     public override bool Matches(TypeName recorded) => recorded.IsSZArray && element.Matches(recorded.GetElementType());

@@ -15,4 +15,19 @@ internal sealed class ClassLayout(string name, bool isSystem, IReadOnlyList<(str
 
     /// <summary>Whether writing the declaration needs the app library record first.</summary>
     public bool NeedsLibrary { get; } = !isSystem || members.Any(m => m.Shape.DeclarationNeedsLibrary);
+
+    /// <summary>Writes the declaration that follows the record type and object id of the first record of the layout.</summary>
+    public void WriteDeclaration(NrbfOutput output, int library)
+    {
+        output.WriteString(name);
+        output.WriteInt32(members.Count);
+        foreach (var member in members)
+            output.WriteString(member.Name);
+        foreach (var member in members)
+            output.WriteByte((byte)member.Shape.BinaryType);
+        foreach (var member in members)
+            member.Shape.WriteTypeInfo(output, library);
+        if (!isSystem)
+            output.WriteInt32(library);
+    }
 }

@@ -15,7 +15,7 @@ namespace Tavix.Platform.Serialization.Shapes;
 /// its parameterless constructor (or uninitialised when it has none), so members left out keep their constructor
 /// values, then sets every member the record holds.
 /// </remarks>
-internal sealed class ClassShape : TypeShape, IRecordWriter
+internal sealed class ClassShape : TypeShape, IRecordWriter, ISlotTarget
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private MemberShape[] members = [];
@@ -78,6 +78,19 @@ internal sealed class ClassShape : TypeShape, IRecordWriter
         }
         return value;
     }
+
+    /// <inheritdoc />
+    public override object ReadRecordDirect(DirectReader reader, RecordType tag, int id)
+    {
+        reader.ReadClassHead(tag, id, layout);
+        object value = create();
+        for (int i = 0; i < members.Length; i++)
+            members[i].ReadDirect(value, i, reader, this);
+        return value;
+    }
+
+    /// <inheritdoc />
+    public void Fill(DirectReader reader, object owner, int slot, object? value) => ((ShapedMember)members[slot]).Set(owner, value);
 
     private static IEnumerable<(MemberInfo Member, FieldInfo? Storage, int Order)> SerialisedMembers(Type type)
     {

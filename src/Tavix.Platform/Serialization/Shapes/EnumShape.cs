@@ -48,4 +48,11 @@ internal sealed class EnumShape : TypeShape
             throw new SerializationFormatException($"Expected a {Name} value.");
         return Enum.ToObject(Type, value.GetInt32(ValueMember));
     }
+
+    /// <inheritdoc />
+    public override void ReadSlotDirect(DirectReader reader, RecordType tag, ISlotTarget target, object owner, int slot)
+    {
+        reader.ReadClassHead(tag, reader.ReadInlineId(), layout);
+        target.Fill(reader, owner, slot, Enum.ToObject(Type, reader.Input.ReadInt32()));
+    }
 }

@@ -6,7 +6,7 @@ namespace Tavix.Platform.Serialization.Shapes;
 
 /// <summary><see cref="List{T}"/> as BinaryFormatter lays it out: <c>_items</c>, <c>_size</c>, <c>_version</c>.</summary>
 /// <remarks>The element array is written with exactly <c>_size</c> elements; a longer array read back is cut to size.</remarks>
-internal sealed class ListShape<T> : TypeShape, IRecordWriter
+internal sealed class ListShape<T> : TypeShape, IRecordWriter, ISlotTarget
 {
     private const string Definition = "System.Collections.Generic.List`1";
     private readonly TypeShape element;
@@ -56,6 +56,34 @@ internal sealed class ListShape<T> : TypeShape, IRecordWriter
         reader.Remember(record, list);
         list.AddRange(new ArraySegment<T>(stored, 0, size));
         return list;
+    }
+
+    /// <inheritdoc />
+    public override object ReadRecordDirect(DirectReader reader, RecordType tag, int id)
+    {
+        reader.ReadClassHead(tag, id, layout);
+        int itemsId = reader.ReadReferenceId((RecordType)reader.Input.ReadByte());
+        int size = reader.Input.ReadInt32();
+        reader.Input.ReadInt32(); // _version
+        var list = new List<T>();
+        if (size < 0 || (itemsId == 0 && size != 0))
+            throw DirectReader.Declined($"list size {size}.");
+        // The elements come with the array record, later; the size travels with the reference to it.
+        if (itemsId != 0)
+            reader.Expect(itemsId, items, this, list, size);
+        return list;
+    }
+
+    /// <inheritdoc />
+    public void Fill(DirectReader reader, object owner, int slot, object? value)
+    {
+        var stored = (T[])value!;
+        if (slot > stored.Length)
+            throw DirectReader.Declined($"list size {slot} over its {stored.Length} elements.");
+        var list = (List<T>)owner;
+        list.Capacity = slot;
+        // The elements that are objects have their records after this one: copied once the stream is read.
+        reader.AtEnd(() => list.AddRange(new ArraySegment<T>(stored, 0, slot)));
     }
 
     /// <inheritdoc />

@@ -16,4 +16,7 @@ internal abstract class MemberShape(string name)
 
     /// <summary>Sets the member of <paramref name="owner"/> from the class record.</summary>
     public abstract void Read(object owner, ClassRecord record, GraphReader reader);
+
+    /// <summary>Sets the member of <paramref name="owner"/>, member <paramref name="index"/> of <paramref name="declaring"/>, straight from the bytes.</summary>
+    public abstract void ReadDirect(object owner, int index, DirectReader reader, ISlotTarget declaring);
 }

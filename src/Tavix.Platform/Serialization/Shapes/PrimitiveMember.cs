@@ -14,4 +14,8 @@ internal sealed class PrimitiveMember<T>(string name, PrimitiveShape<T> shape, F
 
     /// <inheritdoc />
     public override void Read(object owner, ClassRecord record, GraphReader reader) => set(owner, shape.Codec.Read(record, Name));
+
+    /// <inheritdoc />
+    public override void ReadDirect(object owner, int index, DirectReader reader, ISlotTarget declaring) =>
+        set(owner, shape.Codec.ReadDirect(reader.Input));
 }

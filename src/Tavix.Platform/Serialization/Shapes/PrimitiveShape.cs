@@ -34,4 +34,16 @@ internal sealed class PrimitiveShape<T>(PrimitiveCodec<T> codec) : TypeShape(typ
         foreach (T item in items)
             codec.Write(output, item);
     }
+
+    /// <summary>Reads the elements of an ArraySinglePrimitive record into <paramref name="items"/>.</summary>
+    public void ReadElements(Span<T> items, NrbfInput input)
+    {
+        if (typeof(T) == typeof(byte))
+        {
+            input.ReadBytes(MemoryMarshal.CreateSpan(ref Unsafe.As<T, byte>(ref MemoryMarshal.GetReference(items)), items.Length));
+            return;
+        }
+        for (int i = 0; i < items.Length; i++)
+            items[i] = codec.ReadDirect(input);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Tavix.Platform.Serialization.Format;
 
 namespace Tavix.Platform.Serialization.Shapes;
 
@@ -14,4 +15,11 @@ internal sealed class ShapedMember(string name, TypeShape shape, Func<object, ob
 
     /// <inheritdoc />
     public override void Read(object owner, ClassRecord record, GraphReader reader) => set(owner, shape.ReadMember(record, Name, reader));
+
+    /// <inheritdoc />
+    public override void ReadDirect(object owner, int index, DirectReader reader, ISlotTarget declaring) =>
+        shape.ReadSlotDirect(reader, (RecordType)reader.Input.ReadByte(), declaring, owner, index);
+
+    /// <summary>Sets the member of <paramref name="owner"/> to a value read.</summary>
+    public void Set(object owner, object? value) => set(owner, value);
 }

@@ -14,4 +14,8 @@ internal sealed class StringShape() : TypeShape(typeof(string), "System.String")
 
     /// <inheritdoc />
     public override object? ReadMember(ClassRecord owner, string member, GraphReader reader) => owner.GetString(member);
+
+    /// <inheritdoc />
+    public override void ReadSlotDirect(DirectReader reader, RecordType tag, ISlotTarget target, object owner, int slot) =>
+        target.Fill(reader, owner, slot, reader.ReadString(tag));
 }

@@ -47,6 +47,16 @@ internal abstract class TypeShape(Type type, string name)
     public virtual object? ReadRecord(SerializationRecord record, GraphReader reader) =>
         throw new SerializationFormatException($"A {record.RecordType} record cannot stand for {Name}.");
 
+    /// <summary>Reads, straight from the bytes, the value of a member or an array element whose record type <paramref name="tag"/>
+    /// is read: by default a reference, whose value is filled into slot <paramref name="slot"/> of <paramref name="owner"/>
+    /// when its record comes.</summary>
+    public virtual void ReadSlotDirect(DirectReader reader, RecordType tag, ISlotTarget target, object owner, int slot) =>
+        reader.ReadReference(tag, this, target, owner, slot);
+
+    /// <summary>Reads, straight from the bytes, the record of an object referenced earlier; its record type and id are read.</summary>
+    public virtual object ReadRecordDirect(DirectReader reader, RecordType tag, int id) =>
+        throw DirectReader.Declined($"a {Name} is read only through the decoder.");
+
     /// <summary>Whether a recorded type name names this type (libraries are not compared).</summary>
     public virtual bool Matches(TypeName recorded) => recorded.FullName == Name;
 }
