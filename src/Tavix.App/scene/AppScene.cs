@@ -152,6 +152,7 @@ public sealed class AppScene
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         scene.Photo = SharePhotoScene.Wire(scene);
         scene.Tools = ToolsSceneBuilder.Build(scene);
+        RouletteWiring.Wire(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         OfflineCatalogueScene.Wire(scene);
