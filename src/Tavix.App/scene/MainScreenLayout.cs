@@ -10,6 +10,12 @@ internal static class MainScreenLayout
     /// <summary>The hint shown while a product is being placed.</summary>
     public const string PlacingHint = "Apunta al suelo o a la pared y pulsa Colocar";
 
+    /// <summary>Centre of the round buttons left of the catalogue button, as a fraction of the width (the quick menu takes the corner).</summary>
+    public const float LeftButtonX = 0.26f;
+
+    /// <summary>Centre of the round buttons right of the catalogue button, as a fraction of the width.</summary>
+    public const float RightButtonX = 0.74f;
+
     /// <summary>Builds the camera view as screen 0.</summary>
     public static void Build(PhoneLayout layout, RectTransform root)
     {
@@ -44,10 +50,10 @@ internal static class MainScreenLayout
         var caption = Widgets.Label(canvas, "TextoCatalogo", "Catálogo", 22, Color.White, TextAnchor.MiddleCenter, bold: true);
         Bottom(caption.RectTransform, 0.5f, 160, 28, height: 34);
         var capture = Widgets.RoundButton(canvas, "BotonCaptura", AppIcons.Camera, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)capture.Transform, 0.82f, 88, 90);
+        Bottom((RectTransform)capture.Transform, RightButtonX, 88, 90);
         layout.Capture = capture;
         var media = Widgets.RoundButton(canvas, "BotonFotoVideo", AppIcons.Video, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)media.Transform, 0.18f, 88, 90);
+        Bottom((RectTransform)media.Transform, LeftButtonX, 88, 90);
         layout.Interface.PhotoAndVideoIcon = media.GetComponent<Image>();
     }
 
@@ -80,7 +86,7 @@ internal static class MainScreenLayout
         priceText.RectTransform.OffsetMax = new Vector2(-AppTheme.Px(8), 0);
         layout.Price = price.SceneObject;
         CompanyColour.On(price);
-        layout.Brand.textoAzul.Add(priceText);
+        CompanyColour.ReadableOver(priceText, AppTheme.Surface, 0.12f);
 
         var cart = Widgets.RoundButton(panel.Transform, "Carrito", AppIcons.Cart, AppTheme.Brand, Color.White, 28);
         layout.Cart = cart;

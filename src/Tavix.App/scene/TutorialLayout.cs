@@ -67,7 +67,7 @@ internal static class TutorialLayout
         MainScreenLayout.SecondRow(contact, 0);
         tour.botones.Add(contact);
         var capture = Widgets.RoundButton(panel, "PasoFoto", AppIcons.Camera, AppTheme.Glass, Color.White, 38);
-        MainScreenLayout.Bottom((RectTransform)capture.Transform, 0.82f, 88, 90);
+        MainScreenLayout.Bottom((RectTransform)capture.Transform, MainScreenLayout.RightButtonX, 88, 90);
         tour.botones.Add(capture);
         var catalogue = Widgets.RoundButton(panel, "PasoCatalogo", AppIcons.Catalogue, AppTheme.Brand, Color.White, 52);
         MainScreenLayout.Bottom((RectTransform)catalogue.Transform, 0.5f, 128, 70);
