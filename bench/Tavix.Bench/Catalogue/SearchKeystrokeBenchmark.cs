@@ -20,6 +20,7 @@ public class SearchKeystrokeBenchmark
     private static readonly string[] Words = ["Oslo", "Nord", "Arco", "Kobe", "Visionix", "Lund", "Bergen", "Malmö", "Viena", "Tromsø"];
     private ManualWorld? loop;
     private AppScene? scene;
+    private readonly SearchRanking ranking = new();
     private List<Product> products = [];
     private int keystroke;
 
@@ -64,12 +65,20 @@ public class SearchKeystrokeBenchmark
         return found;
     }
 
-    /// <summary>The ranking alone: every product against the word, by name, brand, type, filter value and description.</summary>
+    /// <summary>The ranking alone, as the search field keeps it: every product against the word, by name, brand, type, filter value and description.</summary>
     [Benchmark]
     public int Ranking()
     {
         var store = scene!.Store;
-        return SearchRanking.Filter(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
+        return ranking.Rank(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
+    }
+
+    /// <summary>A frame with nothing typed, to tell what of a keystroke is the frame's own.</summary>
+    [Benchmark]
+    public int IdleFrame()
+    {
+        loop!.Step();
+        return scene!.Products.ButtomsProducts.Count;
     }
 
     /// <summary>One keystroke as the user meets it: the search field changes, the results are ranked and their buttons rebuilt, one frame.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using Tavix.App.core;
 
 namespace Tavix.App.catalogue;
@@ -5,13 +7,43 @@ namespace Tavix.App.catalogue;
 /// <summary>The catalogue's text search: every product that matches all the words typed, best matches first.</summary>
 /// <remarks>
 /// Each word narrows what the words before it left and reorders it by its own priority; equal priorities keep the
-/// previous order, so the final order is by the last word, ties broken by the earlier ones. Linear in the catalogue
-/// for each word: the names of brands, types and filter values are searched once per word, not once per product, and
-/// every text is compared in its case-folded form (<see cref="FoldedText"/>).
+/// previous order, so the final order is by the last word, ties broken by the earlier ones. A search field keeps one
+/// instance, which folds every product's texts once (<see cref="ProductSearchText"/>) and folds again only those of a
+/// product that changed, so a keystroke costs one ordinal search of one text per product and allocates only the
+/// result. Main thread only.
 /// </remarks>
-public static class SearchRanking
+public sealed class SearchRanking
 {
     private const int Priorities = 3;
+
+    private readonly SearchNames names = new();
+    private readonly StringBuilder scratch = new();
+    private readonly List<int> current = [];
+    private readonly List<int>[] buckets = [[], [], []];
+    private ProductSearchText?[] texts = [];
+
+    /// <summary>A one-off search: <see cref="Rank"/> with texts folded for this call only.</summary>
+    public static List<Product> Filter(string text, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias) =>
+        new SearchRanking().Rank(text, catalogue, subFiltros, categorias, subCategorias);
+
+    /// <summary>The products of <paramref name="catalogue"/> paired with their priority for one word; those that do not match are left out.</summary>
+    public static List<OrderedProduct> Prioritise(string word, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
+    {
+        var ranking = new SearchRanking();
+        ranking.Take(catalogue, subFiltros, categorias, subCategorias);
+        var folded = FoldedText.Fold(word);
+        var matches = new List<OrderedProduct>();
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            var priority = ranking.PriorityAt(i, catalogue[i], folded);
+            if (priority >= 0)
+            {
+                matches.Add(new OrderedProduct(catalogue[i], priority));
+            }
+        }
+
+        return matches;
+    }
 
     /// <summary>The products of <paramref name="catalogue"/> matching every word of <paramref name="text"/>, ordered by match.</summary>
     /// <param name="text">The search text; split at every single blank, so doubled or trailing blanks give empty words that match everything.</param>
@@ -19,66 +51,67 @@ public static class SearchRanking
     /// <param name="subFiltros">The company's filter values.</param>
     /// <param name="categorias">The categories (brands).</param>
     /// <param name="subCategorias">The subcategories (types).</param>
-    public static List<Product> Filter(string text, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
+    public List<Product> Rank(string text, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
     {
-        List<Product> current = [.. catalogue];
+        Take(catalogue, subFiltros, categorias, subCategorias);
+        current.Clear();
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            current.Add(i);
+        }
+
         foreach (var word in text.Split(' '))
         {
-            current = StableByPriority(Prioritise(word, current, subFiltros, categorias, subCategorias));
-        }
-
-        return current;
-    }
-
-    /// <summary>The products of <paramref name="catalogue"/> paired with their priority for one word; those that do not match are left out.</summary>
-    public static List<OrderedProduct> Prioritise(string word, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
-    {
-        var folded = FoldedText.Fold(word);
-        var filterIds = Ids(subFiltros, f => f.nombre, f => f.idsubfiltro, folded);
-        var categoryIds = Ids(categorias, c => c.NombreCategoria, c => c.id, folded);
-        var typeIds = Ids(subCategorias, s => s.NombreCategoria, s => s.id, folded);
-        var matches = new List<OrderedProduct>(catalogue.Count);
-        foreach (var product in catalogue)
-        {
-            var priority = product.PriorityOfFolded(folded, filterIds, categoryIds, typeIds);
-            if (priority >= 0)
+            var folded = FoldedText.Fold(word);
+            foreach (var bucket in buckets)
             {
-                matches.Add(new OrderedProduct(product, priority));
+                bucket.Clear();
             }
-        }
 
-        return matches;
-    }
-
-    // Buckets filled in list order: a stable sort by priority in one pass.
-    private static List<Product> StableByPriority(List<OrderedProduct> matches)
-    {
-        var sorted = new List<Product>(matches.Count);
-        for (var priority = 0; priority < Priorities; priority++)
-        {
-            foreach (var match in matches)
+            // Buckets filled in list order: a stable sort by priority in the same pass.
+            foreach (var i in CollectionsMarshal.AsSpan(current))
             {
-                if (match.priority == priority)
+                var priority = PriorityAt(i, catalogue[i], folded);
+                if (priority >= 0)
                 {
-                    sorted.Add(match.product);
+                    buckets[priority].Add(i);
                 }
             }
-        }
 
-        return sorted;
-    }
-
-    private static HashSet<string> Ids<T>(IEnumerable<T> records, Func<T, string?> name, Func<T, string> id, string foldedWord)
-    {
-        var ids = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var record in records)
-        {
-            if (FoldedText.Fold(name(record)).Contains(foldedWord, StringComparison.Ordinal))
+            current.Clear();
+            for (var priority = 0; priority < Priorities; priority++)
             {
-                ids.Add(id(record));
+                current.AddRange(buckets[priority]);
             }
         }
 
-        return ids;
+        var result = new List<Product>(current.Count);
+        foreach (var i in CollectionsMarshal.AsSpan(current))
+        {
+            result.Add(catalogue[i]);
+        }
+
+        return result;
+    }
+
+    private void Take(IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
+    {
+        names.Update(subFiltros, categorias, subCategorias);
+        if (texts.Length != catalogue.Count)
+        {
+            Array.Resize(ref texts, catalogue.Count);
+        }
+    }
+
+    // The priority of the product at position i, its text folded again when the product changed since.
+    private int PriorityAt(int i, Product product, string foldedWord)
+    {
+        var text = texts[i];
+        if (text is null || !text.IsFor(product, names.Generation))
+        {
+            texts[i] = text = new ProductSearchText(product, names, scratch);
+        }
+
+        return text.PriorityOf(foldedWord);
     }
 }

@@ -12,9 +12,6 @@ namespace Tavix.App.core;
 /// </remarks>
 public class Product : Behaviour
 {
-    private FoldedText foldedName;
-    private FoldedText foldedDescription;
-
     /// <summary>The placed object is the selected one.</summary>
     public bool isSelected { get; set; } = true;
 
@@ -163,34 +160,21 @@ public class Product : Behaviour
     /// <param name="subfiltrosIds">Ids of the company's filter values whose name contains the word.</param>
     /// <param name="categoriasIds">Ids of the categories whose name contains the word.</param>
     /// <param name="subcategoriasIds">Ids of the subcategories whose name contains the word.</param>
-    public int checkFilterWithPriority(string word, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds) =>
-        PriorityOfFolded(FoldedText.Fold(word), subfiltrosIds, categoriasIds, subcategoriasIds);
-
-    /// <summary>As <see cref="checkFilterWithPriority"/> for a word already folded (<see cref="FoldedText.Fold"/>), as a search of many products folds it once.</summary>
-    internal int PriorityOfFolded(string foldedWord, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds)
+    /// <remarks>One product against sets already found; a search of the whole catalogue goes through the search's own folded texts.</remarks>
+    public int checkFilterWithPriority(string word, IReadOnlySet<string> subfiltrosIds, IReadOnlySet<string> categoriasIds, IReadOnlySet<string> subcategoriasIds)
     {
-        if (foldedName.Of(nameOfProduct).Contains(foldedWord, StringComparison.Ordinal))
+        var folded = FoldedText.Fold(word);
+        if (FoldedText.Fold(nameOfProduct).Contains(folded, StringComparison.Ordinal))
         {
             return 0;
         }
 
-        if (categoriasIds.Contains(Brand) || subcategoriasIds.Contains(TypeOfProduct))
+        if (categoriasIds.Contains(Brand) || subcategoriasIds.Contains(TypeOfProduct) || subfiltros.Keys.Any(subfiltrosIds.Contains))
         {
             return 1;
         }
 
-        if (subfiltrosIds.Count > 0)
-        {
-            foreach (var id in subfiltros.Keys)
-            {
-                if (subfiltrosIds.Contains(id))
-                {
-                    return 1;
-                }
-            }
-        }
-
-        return foldedDescription.Of(descripcion).Contains(foldedWord, StringComparison.Ordinal) ? 2 : -1;
+        return FoldedText.Fold(descripcion).Contains(folded, StringComparison.Ordinal) ? 2 : -1;
     }
 
     /// <summary>True when the product is a video-wall cabinet module.</summary>

@@ -13,6 +13,7 @@ namespace Tavix.App.ui;
 /// </remarks>
 public class D_SearchManager : Behaviour
 {
+    private readonly SearchRanking ranking = new();
     private string textFilterValue = "";
 
     /// <summary>The brand and type strips (and the favourites and presets tabs).</summary>
@@ -57,7 +58,7 @@ public class D_SearchManager : Behaviour
     public void Filter()
     {
         var store = gestorDatos.Instance;
-        filteredProducts = SearchRanking.Filter(textFilterValue, store.productosSistemaAll, store.SubFiltros, store.listaCategorias, store.listaSubCategorias);
+        filteredProducts = ranking.Rank(textFilterValue, store.productosSistemaAll, store.SubFiltros, store.listaCategorias, store.listaSubCategorias);
         if (controllerProducts is not null)
         {
             controllerProducts.objectSelected = [.. filteredProducts];

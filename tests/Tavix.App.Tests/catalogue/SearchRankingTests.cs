@@ -72,6 +72,49 @@ public sealed class SearchRankingTests
         Assert.True(StringExtensions.Contains("Monitor LED 55", "led", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData("visionix")]
+    [InlineData("pantalla")]
+    [InlineData("madera")]
+    [InlineData("a")]
+    [InlineData("")]
+    [InlineData("oslo\nnórdica")] // a name and the brand after it, as joined in the search text: no match across them
+    public void TheSearchGivesEachProductItsOwnPriority(string word)
+    {
+        HashSet<string> Ids<T>(IEnumerable<T> records, Func<T, string> name, Func<T, string> id) =>
+            [.. records.Where(r => name(r).ToUpperInvariant().Contains(word.ToUpperInvariant(), StringComparison.Ordinal)).Select(id)];
+        var values = Ids(Values, v => v.nombre, v => v.idsubfiltro);
+        var brands = Ids(Brands, b => b.NombreCategoria, b => b.id);
+        var types = Ids(Types, t => t.NombreCategoria, t => t.id);
+
+        var expected = Catalogue.Select(p => (p.identifier, priority: p.checkFilterWithPriority(word, values, brands, types))).Where(m => m.priority >= 0);
+
+        Assert.Equal(expected, SearchRanking.Prioritise(word, Catalogue, Values, Brands, Types).Select(o => (o.product.identifier, o.priority)));
+    }
+
+    [Theory]
+    [InlineData("name", "bergen", "oslo")]
+    [InlineData("brand", "bergen", "oslo,gamer,lamp")]
+    [InlineData("value", "oled", "t55,oslo")]
+    [InlineData("removed", "silla", "gamer,lamp")]
+    public void AKeptSearchFollowsChangesToTheCatalogue(string change, string word, string expected)
+    {
+        List<Product> catalogue = [.. Catalogue.Select(p => Make(p.identifier, p.nameOfProduct, p.Brand, p.TypeOfProduct, p.descripcion, [.. p.subfiltros.Keys]))];
+        List<Categoria> brands = [.. Brands.Select(b => new Categoria { id = b.id, NombreCategoria = b.NombreCategoria })];
+        var ranking = new SearchRanking();
+        ranking.Rank(word, catalogue, Values, brands, Types);
+
+        switch (change)
+        {
+            case "name": catalogue[2].nameOfProduct = "Silla Bergen"; break;
+            case "brand": brands[1].NombreCategoria = "Bergen"; break;
+            case "value": catalogue[2].subfiltros.Add("sf_oled", "añadido"); break;
+            default: catalogue.RemoveAt(2); break;
+        }
+
+        Assert.Equal(expected, string.Join(",", ranking.Rank(word, catalogue, Values, brands, Types).Select(p => p.identifier)));
+    }
+
     private static Product Make(string id, string name, string brand, string type, string description, params string[] values) => new()
     {
         identifier = id,
