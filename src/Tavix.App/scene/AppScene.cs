@@ -182,6 +182,7 @@ public sealed class AppScene
         Interface.shadows = Ar?.Shadows;
         Interface.CDI = ProductData;
         Interface.login = Login;
+        Login.CProducts = Products;
         Interface.GBD = Loader;
         Interface.resetButtom = Layout.Reset.SceneObject;
         Interface.catalogueButtom = Layout.CatalogueShortcut.SceneObject;

@@ -83,7 +83,7 @@ internal static class MainScreenLayout
         priceText.RectTransform.OffsetMax = new Vector2(-AppTheme.Px(8), 0);
         layout.Price = price.SceneObject;
         CompanyColour.On(price);
-        layout.Brand.textoAzul.Add(priceText);
+        CompanyColour.ReadableOver(priceText, AppTheme.Surface, 0.12f);
 
         var cart = Widgets.RoundButton(panel.Transform, "Carrito", AppIcons.Cart, AppTheme.Brand, Color.White, 28);
         layout.Cart = cart;
