@@ -81,10 +81,11 @@ public class gestorCategoriasDemo : Behaviour
     }
 
     /// <summary>Sizes <paramref name="container"/> for <paramref name="n"/> rows of the demo grid.</summary>
-    public static void changeScroll(RectTransform? container, int n) => scrollController.Size(container, new Vector2(0, n * Screen.Width * RowHeightPerWidth));
+    public static void changeScroll(RectTransform? container, int n) =>
+        scrollController.Size(container, new Vector2(0, GridFormulas.DemoRows(n) * Screen.Width / GridFormulas.DemoColumns * RowHeightPerWidth));
 
-    /// <summary>Places <paramref name="button"/> in row <paramref name="i"/> of <paramref name="n"/> of the demo grid.</summary>
-    public static void posicionateObject(SceneObject button, int i, int n) => GridFormulas.DemoRow((RectTransform)button.Transform, i, n);
+    /// <summary>Places <paramref name="button"/> in cell <paramref name="i"/> of <paramref name="n"/> of the demo grid.</summary>
+    public static void posicionateObject(SceneObject button, int i, int n) => GridFormulas.DemoCell((RectTransform)button.Transform, i, n);
 
     /// <summary>Takes the layout's order labels.</summary>
     public void selectIpad(bool ipad) => textosType = textosTypeIphone;
