@@ -50,8 +50,8 @@ public sealed partial class PasswordRestoreTests : AppAndServer
         var restore = app.Services.RestorePassword;
 
         app.SignIn(account.UserId, account.Password);
-        app.RunUntil(() => HeadlessApp.Shown(restore.layout.changeYourPassword) && HeadlessApp.Shown(app.Layout.screenRestorePassword)
-                           && Server.Delivered().Any(m => m.To.Mailboxes.Single().Address == account.UserId));
+        app.RunUntil(() => HeadlessApp.Shown(restore.layout.changeYourPassword) && HeadlessApp.Shown(app.Layout.screenRestorePassword));
+        app.RunUntil(() => Server.Delivered().Any(m => m.To.Mailboxes.Single().Address == account.UserId));
 
         Assert.Matches("contraseña es: [0-9]{6}", Server.Delivered().Last().TextBody);
     }

@@ -79,7 +79,8 @@ public sealed class SessionTests : AppAndServer
 
         var notices = app.Services.RestorePassword.layout;
         Assert.True(HeadlessApp.Shown(notices.changeYourPassword));
-        Assert.True(HeadlessApp.Shown(notices.panelMailSent));
+        app.RunUntil(() => HeadlessApp.Shown(notices.panelMailSent));
+        Assert.False(HeadlessApp.Shown(notices.changeYourPassword));
         Assert.Contains(Server.Account(SampleAccountKind.MustChangePassword).UserId, notices.textMailSent!.Value);
         app.RunUntil(() => Server.Count("contrasennacorreo") == 1);
         Assert.True(app.Login.demoOn);

@@ -8,8 +8,9 @@ namespace Tavix.App.core;
 
 /// <summary>The information panel in the middle of the screen: short status and error notices, always in capitals.</summary>
 /// <remarks>
-/// Every request with a time limit runs its own task, which hides the panel when its own time runs out: a newer
-/// message replaces the text at once, and an earlier request may still end it early.
+/// A newer message replaces the text at once, and every request with a time limit hides the panel when its own time
+/// runs out, so an earlier request may end a later message early. The panel keeps those times itself
+/// (<see cref="PanelExpiry"/>): a message outlives the component that asked for it but never stays up for good.
 /// </remarks>
 public static class controllerMessages
 {
@@ -51,20 +52,14 @@ public static class controllerMessages
     /// <summary>Task: shows message <paramref name="m"/> for <paramref name="seconds"/> of loop time, then hides the panel.</summary>
     public static IEnumerator showMessageInfoWithTimeOut(Message m, float seconds)
     {
-        if (!Show(m, withSecondLine: true))
+        if (Show(m, withSecondLine: true, seconds))
         {
-            yield break;
-        }
-
-        yield return new WaitForSeconds(seconds);
-        if (panelInfo.Exists())
-        {
-            panelInfo!.SetActive(false);
+            yield return new WaitForSeconds(seconds);
         }
     }
 
     /// <summary>Shows the panel with the main text of <paramref name="m"/>, without a time limit.</summary>
-    public static void showMessageInfo(Message m) => Show(m, withSecondLine: false);
+    public static void showMessageInfo(Message m) => Show(m, withSecondLine: false, seconds: null);
 
     /// <summary>Hides the panel and empties its text.</summary>
     public static void hideMessageInfo()
@@ -84,12 +79,9 @@ public static class controllerMessages
     /// <summary>Task: shows <paramref name="panel"/>, waits <paramref name="seconds"/> of loop time and hides it.</summary>
     public static IEnumerator activatePanelWithTimeOut(SceneObject panel, float seconds)
     {
+        panel.GetOrAddComponent<PanelExpiry>().HideAfter(seconds);
         panel.SetActive(true);
         yield return new WaitForSeconds(seconds);
-        if (panel.Exists())
-        {
-            panel.SetActive(false);
-        }
     }
 
     /// <summary>The text a message shows: capitals of the app's culture, the second line (if any and wanted) after a line break.</summary>
@@ -100,12 +92,17 @@ public static class controllerMessages
         return withSecondLine && second.Length > 0 ? main + "\n" + second.ToUpper(AppCulture) : main;
     }
 
-    private static bool Show(Message m, bool withSecondLine)
+    private static bool Show(Message m, bool withSecondLine, float? seconds)
     {
         if (!panelInfo.Exists())
         {
             Log.Warning("controllerMessages has no information panel; message " + m + " is not shown");
             return false;
+        }
+
+        if (seconds is { } s)
+        {
+            panelInfo!.GetOrAddComponent<PanelExpiry>().HideAfter(s);
         }
 
         panelInfo!.SetActive(true);

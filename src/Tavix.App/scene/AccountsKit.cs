@@ -91,17 +91,19 @@ internal static class AccountsKit
         return dim.SceneObject;
     }
 
-    /// <summary>A hidden notice at the top of the screen that hides itself when tapped.</summary>
-    public static SceneObject Notice(RectTransform root, string name, string text, out Text words)
+    /// <summary>A hidden notice at the top of the screen, taking turns with the others of <paramref name="turns"/>, that hides itself when tapped.</summary>
+    public static SceneObject Notice(RectTransform root, NoticeTurns turns, string name, string text, out Text words)
     {
         var area = On(UiBuilder.Rect(root, name), 0.05f, 0.86f, 0.95f, 0.95f);
-        var back = Widgets.Card(area, "Fondo", AppTheme.Ink.WithAlpha(0.92f), 22);
+        // Opaque: the header's own texts lie under it.
+        var back = Widgets.Card(area, "Fondo", AppTheme.Ink, 22);
         var button = back.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(() => area.SceneObject.SetActive(false));
         words = Words(back.Transform, "Texto", text, 22, Color.White, bold: true);
         On(words.RectTransform, 0.05f, 0.08f, 0.95f, 0.92f);
         area.SceneObject.SetActive(false);
+        turns.Add(area.SceneObject);
         return area.SceneObject;
     }
 }

@@ -140,13 +140,14 @@ public sealed class AccountsPanels
 
     private static void Notices(RectTransform root, RestorePasswordLayout notices)
     {
-        notices.todoCorrecto = Notice(root, "TodoCorrecto", "Contraseña cambiada. Ya puedes iniciar sesión.", out _);
-        notices.todoMal = Notice(root, "TodoMal", "No se ha podido cambiar la contraseña.", out _);
-        notices.claveNovalidaParaRestaurar = Notice(root, "ClaveNoValida", "El código no es válido. Revisa el correo que te hemos enviado.", out _);
-        notices.noExisteUsuarioRestaurar = Notice(root, "NoExisteUsuario", "No hay ninguna cuenta con ese correo.", out _);
-        notices.contrasennasDiferentes = Notice(root, "ContrasenasDiferentes", "Las dos contraseñas no coinciden.", out _);
-        notices.changeYourPassword = Notice(root, "ChangeYourPassword", "Por seguridad, tienes que cambiar tu contraseña.", out _);
-        notices.panelMailSent = Notice(root, "PanelMailSent", "", out var sent);
+        var turns = root.SceneObject.AddComponent<NoticeTurns>();
+        notices.todoCorrecto = Notice(root, turns, "TodoCorrecto", "Contraseña cambiada. Ya puedes iniciar sesión.", out _);
+        notices.todoMal = Notice(root, turns, "TodoMal", "No se ha podido cambiar la contraseña.", out _);
+        notices.claveNovalidaParaRestaurar = Notice(root, turns, "ClaveNoValida", "El código no es válido. Revisa el correo que te hemos enviado.", out _);
+        notices.noExisteUsuarioRestaurar = Notice(root, turns, "NoExisteUsuario", "No hay ninguna cuenta con ese correo.", out _);
+        notices.contrasennasDiferentes = Notice(root, turns, "ContrasenasDiferentes", "Las dos contraseñas no coinciden.", out _);
+        notices.changeYourPassword = Notice(root, turns, "ChangeYourPassword", "Por seguridad, tienes que cambiar tu contraseña.", out _);
+        notices.panelMailSent = Notice(root, turns, "PanelMailSent", "", out var sent);
         notices.textMailSent = sent;
     }
 

@@ -41,4 +41,9 @@ internal static class AppIcons
     public const string ExpandLess = "\ue5ce";
     public const string ArrowUp = "\ue5c7";
     public const string Next = "\ue5c8";
+    public const string Help = "\ue8fd";
+    public const string Mouse = "\ue323";
+    public const string Walk = "\ue536";
+    public const string Turn = "\ue84d";
+    public const string Touch = "\ue913";
 }

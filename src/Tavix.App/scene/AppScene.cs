@@ -126,6 +126,9 @@ public sealed class AppScene
     /// <summary>The contact form and the notice mailer.</summary>
     public ContactFormScene Mail { get; private set; } = null!;
 
+    /// <summary>The desktop's first-run hints and their help button.</summary>
+    public FirstRunHints Hints { get; private set; } = null!;
+
     /// <summary>The phone layout.</summary>
     internal PhoneLayout Layout { get; }
 
@@ -152,6 +155,7 @@ public sealed class AppScene
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         OfflineCatalogueScene.Wire(scene);
+        scene.Hints = HintsLayout.Build(scene, null);
         managers.SetActive(true);
         return scene;
     }

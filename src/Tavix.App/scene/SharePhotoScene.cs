@@ -45,7 +45,7 @@ internal static class SharePhotoScene
         send.OnClick.AddListener(share.ButtonShare);
         share.buttonShareIphone = send;
 
-        share.guardar = Notice(screen, "Guardado", "", out var saved);
+        share.guardar = Notice(screen, screen.SceneObject.AddComponent<NoticeTurns>(), "Guardado", "", out var saved);
         share.guardarText = saved;
         share.sharePanel = SharePanel(screen, share);
         scene.Layout.Capture.OnClick.AddListener(ci.CapturePhoto);

@@ -21,6 +21,7 @@ internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbo
     {
         var environment = DesktopAr.LoadRoom(room);
         Scene = AppScene.Create(new PlaneDiscovery(environment, new DiscoverySettings()));
+        Scene.Hints.offerOnFirstStart = true;
         if (Scene.Ar is { } ar)
         {
             DesktopAr.Attach(ar.Camera, environment, ar.Planes);

@@ -71,6 +71,37 @@ public sealed class controllerMessagesTests : IDisposable
     }
 
     [Fact]
+    public void AMessageHidesOnTimeEvenWhenTheComponentThatAskedForItGoes()
+    {
+        var asker = new Tavix.Platform.Engine.SceneObject("Pide").AddComponent<Asker>();
+        asker.StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.DATOS_CARGADOS, 2));
+        var popUp = app.CI.layout.popUpReset!;
+        asker.StartCoroutine(controllerMessages.activatePanelWithTimeOut(popUp, 2));
+
+        app.Loop.RunFor(1);
+        asker.SceneObject.SetActive(false);
+        app.Loop.RunFor(0.9);
+        Assert.True(PanelShown);
+        app.Loop.RunFor(0.2);
+        Assert.False(PanelShown);
+        Assert.False(popUp.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATimeThatRanOutWhileThePanelWasHiddenDoesNotCutTheNextMessageShort()
+    {
+        app.CI.StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.DATOS_CARGADOS, 5));
+        controllerMessages.hideMessageInfo();
+        app.Loop.RunFor(6);
+
+        app.CI.StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.LOGIN_CORRECTO, 2));
+        app.Loop.RunFor(1.9);
+        Assert.True(PanelShown);
+        app.Loop.RunFor(0.2);
+        Assert.False(PanelShown);
+    }
+
+    [Fact]
     public void UpperCasingKeepsAccentsWhateverTheCurrentCulture()
     {
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
@@ -96,4 +127,6 @@ public sealed class controllerMessagesTests : IDisposable
     }
 
     public void Dispose() => app.Dispose();
+
+    private sealed class Asker : Tavix.Platform.Engine.Behaviour;
 }
