@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts, poppler) when run as root and missing,
-# starts a virtual display when none is present, then runs dotnet test.
+# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts, poppler, PostgreSQL) when run as root
+# and missing, starts a virtual display when none is present and a private PostgreSQL cluster, then runs dotnet test:
+# every project, then the server tests once more with the servers' data on PostgreSQL.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -20,6 +21,7 @@ for lib in libGL.so.1:libgl1 libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libX
   [[ "$libs" == *"${lib%%:*}"* ]] || need+=("${lib#*:}")
 done
 [ -d /usr/lib/x86_64-linux-gnu/dri ] || [ -d /usr/lib/aarch64-linux-gnu/dri ] || need+=(libgl1-mesa-dri)
+postgres_bin() { ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1; }
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${need[*]} ..."
@@ -30,6 +32,27 @@ if [ ${#need[@]} -gt 0 ]; then
     exit 1
   fi
 fi
+# PostgreSQL is wanted but not required: without it the tests that need it say they are skipped, and why.
+postgres_missing=""
+if [ -z "$(postgres_bin)" ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing postgresql ..."
+    { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq postgresql >/dev/null; } \
+      || postgres_missing="Debian's postgresql could not be installed"
+  else
+    postgres_missing="PostgreSQL is not installed (sudo apt-get install postgresql)"
+  fi
+fi
+
+cleanup() {
+  if [ -n "${pg_dir:-}" ]; then
+    "${pg_as[@]}" "$(postgres_bin)/pg_ctl" -D "$pg_dir/data" -m fast -w stop >/dev/null 2>&1 || true
+    rm -rf "$pg_dir"
+  fi
+  if [ -n "${xvfb_pid:-}" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  if [ -n "${fifo:-}" ]; then rm -f "$fifo"; fi
+}
+trap cleanup EXIT
 
 if [ -z "${DISPLAY:-}" ]; then
   # Xvfb picks a free display and writes its number, so parallel runs never share or kill each other's.
@@ -37,9 +60,35 @@ if [ -z "${DISPLAY:-}" ]; then
   mkfifo "$fifo"
   Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
   xvfb_pid=$!
-  trap 'kill "$xvfb_pid" 2>/dev/null || true; rm -f "$fifo"' EXIT
   read -r -t 15 display_number < "$fifo" || { echo "Xvfb did not start." >&2; exit 1; }
   export DISPLAY=":$display_number"
 fi
 
-dotnet test Tavix.slnx -nologo "$@"
+# A private cluster in a temporary folder, once per run: the server refuses to run as root, so under root it runs as
+# nobody. It listens on a socket in its own folder only (no TCP port to collide with another run).
+pg_as=()
+if [ -z "$postgres_missing" ] && [ -z "${TAVIX_TEST_POSTGRES:-}" ]; then
+  pg_dir=$(mktemp -d /tmp/tavix-pg.XXXXXX)
+  if [ "$(id -u)" = 0 ]; then
+    chown nobody "$pg_dir"
+    pg_as=(runuser -u nobody --)
+  fi
+  bin=$(postgres_bin)
+  if "${pg_as[@]}" "$bin/initdb" -D "$pg_dir/data" -U tavix --auth=trust -E UTF8 --locale=C.UTF-8 >"$pg_dir/initdb.log" 2>&1 \
+    && "${pg_as[@]}" "$bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 60 \
+         -o "-c listen_addresses='' -k $pg_dir -c fsync=off -c max_connections=500" start >/dev/null; then
+    export TAVIX_TEST_POSTGRES="Host=$pg_dir;Username=tavix;Database=postgres"
+  else
+    postgres_missing="the private PostgreSQL cluster did not start: $(tail -n 3 "$pg_dir"/*.log 2>/dev/null | tr '\n' ' ')"
+  fi
+fi
+
+status=0
+dotnet test Tavix.slnx -nologo "$@" || status=$?
+if [ -n "${TAVIX_TEST_POSTGRES:-}" ]; then
+  echo "Server tests with the servers' data on PostgreSQL ..."
+  TAVIX_TEST_SERVER_DATABASE=postgres dotnet test tests/Tavix.Server.Tests -nologo --no-build "$@" || status=$?
+else
+  echo "SKIPPED: server tests on PostgreSQL: $postgres_missing"
+fi
+exit "$status"

@@ -32,21 +32,36 @@ internal sealed class VirtualGrid(Func<RectTransform, int, (int First, int Last)
     /// <summary>The buttons made, in the order of their elements.</summary>
     public List<SceneObject> Buttons { get; } = [];
 
-    /// <summary>Shows <paramref name="elements"/> elements in <paramref name="grid"/>; the buttons of a previous list go.</summary>
+    /// <summary>Shows <paramref name="elements"/> elements in <paramref name="grid"/>, in place of the previous list.</summary>
+    /// <remarks>
+    /// In the same container, the buttons of the cells that still show are bound to their new elements where they stand
+    /// and the others are kept for reuse, so a new list (a keystroke of search, another order) makes no button.
+    /// </remarks>
     /// <param name="grid">The container, already sized for all the elements.</param>
     /// <param name="elements">Number of elements.</param>
     /// <param name="template">The template name of element i's button.</param>
     /// <param name="binder">Fills a button for element i (and places it).</param>
-    /// <param name="release">Told when element i's button leaves it for reuse, or null.</param>
+    /// <param name="release">Told when the button of element i (of this list, or of the previous one while a new list is shown) is put aside for reuse, or null.</param>
     public void Show(RectTransform? grid, int elements, Func<int, string> template, Action<SceneObject, int> binder, Action<SceneObject, int>? release = null)
     {
-        Clear();
+        if (!ReferenceEquals(grid, container))
+        {
+            Clear();
+        }
+
         container = grid;
         count = elements;
         templateOf = template;
         bind = binder;
         unbind = release;
-        Refresh();
+        window = Window();
+        Keep(i => templates[shown[i]] == templateOf(i));
+        foreach (var (i, button) in shown)
+        {
+            Rebind(button, i);
+        }
+
+        Fill();
     }
 
     /// <summary>Gives buttons to the cells that show now; nothing happens while the same cells show.</summary>
@@ -59,30 +74,8 @@ internal sealed class VirtualGrid(Func<RectTransform, int, (int First, int Last)
         }
 
         window = wanted;
-        leaving.Clear();
-        foreach (var i in shown.Keys)
-        {
-            if (i < wanted.First || i > wanted.Last)
-            {
-                leaving.Add(i);
-            }
-        }
-
-        foreach (var i in leaving)
-        {
-            Release(i);
-        }
-
-        for (var i = wanted.First; i <= wanted.Last; i++)
-        {
-            if (!shown.ContainsKey(i))
-            {
-                shown[i] = Take(i);
-            }
-        }
-
-        Buttons.Clear();
-        Buttons.AddRange(shown.Values);
+        Keep(_ => true);
+        Fill();
     }
 
     /// <summary>Destroys every button, shown and spare.</summary>
@@ -103,28 +96,65 @@ internal sealed class VirtualGrid(Func<RectTransform, int, (int First, int Last)
 
     private (int First, int Last) Window() => container is null || count == 0 ? (0, -1) : visible(container, count);
 
+    // Puts aside the buttons of the cells outside the window and those that fail to stay.
+    private void Keep(Func<int, bool> stays)
+    {
+        leaving.Clear();
+        foreach (var i in shown.Keys)
+        {
+            if (i < window.First || i > window.Last || !stays(i))
+            {
+                leaving.Add(i);
+            }
+        }
+
+        foreach (var i in leaving)
+        {
+            Release(i);
+        }
+    }
+
+    // Gives a button to every cell of the window without one.
+    private void Fill()
+    {
+        for (var i = window.First; i <= window.Last; i++)
+        {
+            if (!shown.ContainsKey(i))
+            {
+                shown[i] = Take(i);
+            }
+        }
+
+        Buttons.Clear();
+        Buttons.AddRange(shown.Values);
+    }
+
     private SceneObject Take(int i)
     {
         var template = templateOf(i);
-        SceneObject button;
         if (spare.TryGetValue(template, out var pool) && pool.Count > 0)
         {
-            button = pool.Pop();
-            foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
-            {
-                b.OnClick.RemoveAllListeners();
-            }
-
-            button.SetActive(true);
+            var reused = pool.Pop();
+            reused.SetActive(true);
+            Rebind(reused, i);
+            return reused;
         }
-        else
+
+        var button = Resources.Instantiate(template, container);
+        templates[button] = template;
+        bind(button, i);
+        return button;
+    }
+
+    // A button that changes hands drops the listeners of its previous element first.
+    private void Rebind(SceneObject button, int i)
+    {
+        foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
         {
-            button = Resources.Instantiate(template, container);
-            templates[button] = template;
+            b.OnClick.RemoveAllListeners();
         }
 
         bind(button, i);
-        return button;
     }
 
     private void Release(int i)

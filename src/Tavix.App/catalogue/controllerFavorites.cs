@@ -76,7 +76,7 @@ public class controllerFavorites : Behaviour
         slots = [.. list.Reverse()];
         changed = false;
         SC?.changeScrollFavorites(slots.Length);
-        bar.Show(SC?.ContentFavorites, slots.Length, pos => Template(slots[pos]), (button, pos) => loadButtom(button, pos, slots[pos], slots.Length), (_, pos) => slots[pos].favoriteButtom = null);
+        bar.Show(SC?.ContentFavorites, slots.Length, pos => Template(slots[pos]), (button, pos) => loadButtom(button, pos, slots[pos], slots.Length), Unbind);
         var loaded = list.Count(e => e.load);
         ChangeFavoriteText?.Invoke(loaded);
         textoVacio.SetActiveIfExists(loaded == 0);
@@ -183,6 +183,15 @@ public class controllerFavorites : Behaviour
         }
 
         bar.Refresh();
+    }
+
+    // A button put aside leaves its entry; while a shorter list replaces the bar, the slot may be past its end.
+    private void Unbind(SceneObject button, int pos)
+    {
+        if (pos < slots.Length && slots[pos].favoriteButtom == button)
+        {
+            slots[pos].favoriteButtom = null;
+        }
     }
 
     private static string Template(likeProduct entry) =>
