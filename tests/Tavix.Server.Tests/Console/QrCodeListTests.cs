@@ -17,6 +17,7 @@ public sealed class QrCodeListTests(ServerFixture server) : IClassFixture<Server
 
         Assert.Equal(listed.Select(c => c.Id).Order(StringComparer.Ordinal), listed.Select(c => c.Id));
         Assert.Contains(listed, c => c.Recommended.Count > 0);
-        Assert.Equal((listed[0].Id, listed[0].Recommended), (one!.Id, one.Recommended));
+        Assert.Equal(listed[0].Id, one!.Id);
+        Assert.Equal(listed[0].Recommended, one.Recommended);
     }
 }
