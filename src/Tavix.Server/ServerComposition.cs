@@ -24,9 +24,11 @@ public static class ServerComposition
     {
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         PrivateFolder.Create(settings.DataFolder);
-        var secrets = ClientSettingsFile.TryRead(settings.DataFolder);
+        PrivateFolder.Create(settings.SharedRoot);
+        var secrets = ClientSettingsFile.TryRead(settings.SharedRoot);
         var startup = new StartupState(secrets is null);
-        secrets ??= ServerSecrets.Generate();
+        // Instances starting together on one shared folder all take the secrets of the first that wrote them.
+        secrets ??= ClientSettingsFile.CreateOnce(settings.SharedRoot, ServerSecrets.Generate());
 
         // Request lines carry query strings (passwords of the sign-in request); only our own request log is kept.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
@@ -37,7 +39,7 @@ public static class ServerComposition
         builder.Services.AddSingleton(serverClock);
         builder.Services.AddSingleton(secrets);
         builder.Services.AddSingleton(startup);
-        builder.Services.AddSingleton(new Database(settings.DatabasePath));
+        builder.Services.AddSingleton(new Database(settings.Database, settings.DatabasePath));
         builder.Services.AddSingleton<CredentialStore>();
         builder.Services.AddSingleton<RenewalTickets>();
         builder.Services.AddSingleton<AccountDirectory>();
@@ -67,7 +69,10 @@ public static class ServerComposition
     public static void MapTavixServer(this WebApplication app)
     {
         app.UseMiddleware<RequestLog>();
-        app.MapGet("/health", () => Results.Json(new { status = "ok" }));
+        // For a load balancer: an instance whose database does not answer is taken out of the rotation.
+        app.MapGet("/health", async (Database database, CancellationToken cancellation) => await database.AnswersAsync(cancellation)
+            ? Results.Json(new { status = "ok" })
+            : Results.Json(new { status = "database unavailable" }, statusCode: StatusCodes.Status503ServiceUnavailable));
         foreach (var flavour in Flavours.All)
         {
             var api = app.MapGroup(flavour.ApiPath);
@@ -98,10 +103,7 @@ public static class ServerComposition
         var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
         var database = app.Services.GetRequiredService<Database>();
         database.MakeOwnerOnly();
-        using (var connection = database.Open())
-        {
-            Schema.Migrate(connection);
-        }
+        Schema.Migrate(database);
 
         app.Services.GetRequiredService<OfferStore>().RemoveUnfinished();
         var seeder = app.Services.GetRequiredService<DemoSeeder>();
@@ -111,14 +113,14 @@ public static class ServerComposition
         }
 
         seeder.SyncGeneratedPasswords(app.Services.GetRequiredService<StartupState>().SecretsCreated);
-        ClientSettingsFile.Write(settings.DataFolder, app.Services.GetRequiredService<ServerSecrets>(), null);
+        ClientSettingsFile.Write(settings.SharedRoot, app.Services.GetRequiredService<ServerSecrets>(), null);
     }
 
     /// <summary>Writes the listening address into the client settings file.</summary>
     public static void RecordBaseUrl(this WebApplication app, string baseUrl)
     {
         var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value;
-        ClientSettingsFile.Write(settings.DataFolder, app.Services.GetRequiredService<ServerSecrets>(), baseUrl);
+        ClientSettingsFile.Write(settings.SharedRoot, app.Services.GetRequiredService<ServerSecrets>(), baseUrl);
         app.Logger.LogInformation("Tavix server listening on {BaseUrl}, data in {DataFolder}", baseUrl, settings.DataFolder);
     }
 }

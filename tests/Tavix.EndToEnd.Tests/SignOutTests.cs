@@ -1,3 +1,5 @@
+using Tavix.App.showroom;
+using Tavix.App.storage;
 using Tavix.EndToEnd.Tests.Support;
 using Tavix.Platform.Engine;
 using Tavix.Platform.UI;
@@ -34,6 +36,36 @@ public sealed class SignOutTests : AppAndServer
         Assert.False(HeadlessApp.Shown(app.Layout.panelSesion));
         Assert.Empty(app.Layout.textoMail!.Text);
         Assert.NotEmpty(app.Store.productosSistemaAll);
+    }
+
+    [Fact]
+    public void SigningOutDuringAVisitSendsItAsAnOfferAndTakesTheCompanysLookAtOnce()
+    {
+        var account = Server.Account(SampleAccountKind.Company);
+        using var app = StartedOnTheDemo();
+        SignInAndLoad(app, account.UserId, account.Password);
+        var icons = app.Scene.Loader.CIcon!;
+        app.RunUntil(() => icons.tablaImagenes.ContainsKey("Logo.png"));
+        var visit = new Visit(app);
+        visit.Start("C-90", "Bar Puerto", "Terraza");
+        var companyVisit = ShowRoomSaveSessionSystem.GetPath();
+        Assert.True(File.Exists(companyVisit));
+
+        app.SessionButtons.Session.OnClick.Invoke();
+        Assert.EndsWith("se enviará como oferta.", app.Layout.textoSesion!.Value);
+        Button(app.Layout.panelSesion!, "Principal").OnClick.Invoke();
+        app.RunUntil(() => !Directory.Exists(Path.GetDirectoryName(companyVisit)), 60);
+
+        // Gone before the demo has loaded: the company's logo and icons, and the open visit.
+        Assert.False(controllerIcon.hasMosca);
+        Assert.Same(BuiltInIcons.All[(int)controllerIcon.names.Logo], icons.Logo.Single(i => i.Name == "Mosca").Sprite);
+        Assert.Empty(icons.tablaImagenes);
+        Assert.False(visit.Controller.IsSessionStarted);
+        Assert.Single(StoredOffers(Server.DataFolder, "C-90"));
+
+        app.RunUntil(() => app.Login.demoOn && app.Settled);
+        Assert.False(visit.Controller.IsSessionStarted);
+        Assert.False(File.Exists(ShowRoomSaveSessionSystem.GetPath()));
     }
 
     private static Button Button(SceneObject panel, string name) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
 
@@ -150,6 +151,20 @@ public partial class Login
             yield return new WaitForSeconds(PollInterval);
         }
 
+        // An open visit lives in the company's folder, which is about to go: it ends here, sent or queued as an offer.
+        // One that could be neither keeps its file, and the session stays open with it.
+        var visit = ShowRoomController.Instance;
+        if (visit.IsSessionStarted)
+        {
+            yield return visit.UploadOfferAndCloseSessionOnEnd();
+            if (File.Exists(ShowRoomSaveSessionSystem.GetPath()))
+            {
+                Log.Error("The open visit could not be sent nor queued; the session stays open.");
+                RefuseClose();
+                yield break;
+            }
+        }
+
         // A download or cache write still in flight would put the company's folder back after it is deleted.
         var waitUntil = Time.Elapsed + InFlightWaitSeconds;
         while (SceneObject.World.ExternalWorkInProgress > 0 && Time.Elapsed < waitUntil)
@@ -161,6 +176,8 @@ public partial class Login
         {
             yield break;
         }
+
+        ForgetCompany();
 
         if (!openCatalogue)
         {
@@ -184,11 +201,27 @@ public partial class Login
         catch (Exception ex) when (FileFailure.Is(ex))
         {
             Log.Error("No se han podido borrar los datos de la sesión: " + ex.Message);
-            GD.sesionCerradaCorrectamente = false;
-            GD.CI?.DisableBlockInterfaceAndObject();
-            StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.IMPOSIBLE_CERRAR_SESION, CloseFailedSeconds));
+            RefuseClose();
             return false;
         }
+    }
+
+    private void RefuseClose()
+    {
+        GD.sesionCerradaCorrectamente = false;
+        GD.CI?.DisableBlockInterfaceAndObject();
+        StartCoroutine(controllerMessages.showMessageInfoWithTimeOut(Message.IMPOSIBLE_CERRAR_SESION, CloseFailedSeconds));
+    }
+
+    // Nothing of the closed company stays on screen while the next catalogue loads (which takes seconds online): its
+    // placed products, its logo and icons, its colours and captions give way to the app's own.
+    private void ForgetCompany()
+    {
+        CProducts?.ClearSceneObjects();
+        controllerIcon.hasMosca = false;
+        GBD?.CIcon?.loadDemoIcons();
+        GD.currentCompany = new Empresa { Color = ColorTavixComponent.initialColor.ToHex(), Color2 = ColorTavixComponent.secondColor.ToHex() };
+        GD.cambiarAparienciaEmpresa();
     }
 
     private static void DeleteFolder(string relative)

@@ -1,6 +1,7 @@
 using Tavix.App.ar;
 using Tavix.App.catalogue;
 using Tavix.App.core;
+using Tavix.App.showroom;
 using Tavix.App.storage;
 using Tavix.Platform.Device;
 using Tavix.Platform.Engine;
@@ -19,6 +20,12 @@ namespace Tavix.App.accounts;
 /// </remarks>
 public partial class Login : Behaviour, ISignInScreens
 {
+    /// <summary>What the question whether to close the session says.</summary>
+    public const string SignOutText = "Se borrarán de este dispositivo el catálogo y los datos de tu empresa. Después se abrirá el catálogo de demostración.";
+
+    /// <summary>What it adds while a visit is open.</summary>
+    public const string SignOutVisitText = "La visita abierta se terminará y se enviará como oferta.";
+
     /// <summary>Seconds the "user accepted" message stays.</summary>
     public const float LoginMessageSeconds = 2f;
 
@@ -60,6 +67,9 @@ public partial class Login : Behaviour, ISignInScreens
 
     /// <summary>The favourites bar, emptied at sign-out.</summary>
     public controllerFavorites? CFav { get; set; }
+
+    /// <summary>The placed products, taken out of the room at sign-out.</summary>
+    public ControllerProducts? CProducts { get; set; }
 
     /// <summary>A company account's session is open.</summary>
     public bool loginIN { get; set; }
@@ -111,8 +121,16 @@ public partial class Login : Behaviour, ISignInScreens
         closeLoginPanel();
     }
 
-    /// <summary>Shows the question whether to close the session.</summary>
-    public void abrirPanelCerrarSesion() => Show(layout.panelSesion, true);
+    /// <summary>Shows the question whether to close the session, saying what happens to an open visit.</summary>
+    public void abrirPanelCerrarSesion()
+    {
+        if (layout.textoSesion is { } text)
+        {
+            text.Value = ShowRoomController.Instance.IsSessionStarted ? SignOutText + " " + SignOutVisitText : SignOutText;
+        }
+
+        Show(layout.panelSesion, true);
+    }
 
     /// <summary>Hides the question whether to close the session.</summary>
     public void cerrarPanelCerrarSesion() => Show(layout.panelSesion, false);

@@ -27,6 +27,9 @@ public sealed class LoginLayout
     /// <summary>The question whether to close the session.</summary>
     public SceneObject? panelSesion { get; set; }
 
+    /// <summary>The text of the question whether to close the session.</summary>
+    public Text? textoSesion { get; set; }
+
     /// <summary>Pop-up: user or password rejected.</summary>
     public SceneObject? textoLoginInvalido { get; set; }
 

@@ -109,10 +109,12 @@ public sealed class AccountsPanels
         layout.screenRestorePassword = BackKeyCancel.On(page.SceneObject, restore.cancelRestorePassword);
     }
 
-    private void SessionQuestion(RectTransform root, LoginLayout layout) =>
-        layout.panelSesion = BackKeyCancel.On(Dialog(root, "PanelSesion", "Cerrar sesión",
-            "Se borrarán de este dispositivo el catálogo y los datos de tu empresa. Después se abrirá el catálogo de demostración.",
+    private void SessionQuestion(RectTransform root, LoginLayout layout)
+    {
+        layout.panelSesion = BackKeyCancel.On(Dialog(root, "PanelSesion", "Cerrar sesión", Login.SignOutText,
             ("Cerrar sesión", login.closeSesionWithSesionOpen), ("Cancelar", login.cerrarPanelCerrarSesion), AppTheme.Danger), login.cerrarPanelCerrarSesion);
+        layout.textoSesion = layout.panelSesion.Transform.Find("Dialogo/Tarjeta/Texto")!.SceneObject.GetComponent<Text>();
+    }
 
     private void FailurePopUps(RectTransform root, LoginLayout layout)
     {

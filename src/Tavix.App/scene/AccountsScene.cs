@@ -71,7 +71,8 @@ public sealed class AccountsScene
     {
         brand.colorAzul.Add(session.SignIn.GetComponent<Image>()!);
         brand.colorAzul.Add(session.Session.Transform.Find("Borde")!.SceneObject.GetComponent<Image>()!);
-        brand.textoAzul.Add(session.Session.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        CompanyColour.ReadableOver(session.Session.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, AppTheme.Surface);
+        CompanyColour.TextOnFill(session.SignIn.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
         foreach (var button in root.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
             var dialog = button.Transform.Parent?.Parent?.Parent?.SceneObject;

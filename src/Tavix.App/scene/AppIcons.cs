@@ -41,6 +41,7 @@ internal static class AppIcons
     public const string ExpandLess = "\ue5ce";
     public const string ArrowUp = "\ue5c7";
     public const string Next = "\ue5c8";
+    public const string Category = "\ue574";
     public const string Help = "\ue8fd";
     public const string Mouse = "\ue323";
     public const string Walk = "\ue536";

@@ -152,6 +152,7 @@ public sealed class AppScene
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         scene.Photo = SharePhotoScene.Wire(scene);
         scene.Tools = ToolsSceneBuilder.Build(scene);
+        RouletteWiring.Wire(scene);
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         OfflineCatalogueScene.Wire(scene);
@@ -181,6 +182,7 @@ public sealed class AppScene
         Interface.shadows = Ar?.Shadows;
         Interface.CDI = ProductData;
         Interface.login = Login;
+        Login.CProducts = Products;
         Interface.GBD = Loader;
         Interface.resetButtom = Layout.Reset.SceneObject;
         Interface.catalogueButtom = Layout.CatalogueShortcut.SceneObject;

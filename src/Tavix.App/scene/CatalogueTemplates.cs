@@ -64,11 +64,13 @@ internal static class CatalogueTemplates
         var title = Widgets.Label(footer.Transform, "Name", "", 17, Color.White, withPrice ? TextAnchor.LowerLeft : TextAnchor.MiddleLeft, bold: true);
         title.Wrap = true;
         Widgets.Fit(title, 13);
+        CompanyColour.TextOnFill(title, product: true);
         Widgets.Place(title.RectTransform, 0.07f, withPrice ? 0.42f : 0.08f, 0.93f, withPrice ? 0.94f : 0.92f);
         if (withPrice)
         {
             var price = Widgets.Label(footer.Transform, "Price", "", 22, Color.White, TextAnchor.MiddleLeft);
             Widgets.Place(price.RectTransform, 0.07f, 0.06f, 0.93f, 0.42f);
+            CompanyColour.TextOnFill(price, product: true);
         }
 
         var download = DownloadButton(card.Transform, 24);
@@ -186,6 +188,7 @@ internal static class CatalogueTemplates
         pill.RectTransform.AnchoredPosition = new Vector2(0, AppTheme.Px(6));
         var label = Widgets.Label(pill.Transform, "Name", "", 21, Color.White, TextAnchor.MiddleCenter, bold: true);
         Widgets.Fit(label, 14);
+        CompanyColour.TextOnFill(label, product: true);
         Widgets.Place(label.RectTransform, 0.06f, 0, 0.94f, 1);
     }
 

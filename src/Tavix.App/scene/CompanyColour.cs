@@ -2,6 +2,7 @@ using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 
 namespace Tavix.App.scene;
@@ -19,18 +20,43 @@ internal sealed class CompanyColour : Behaviour
     /// <summary>The transparency kept whatever the colour: the graphic's own when this is added.</summary>
     public float Alpha { get; private set; } = 1;
 
+    /// <summary>How the company colour is used.</summary>
+    public CompanyColourUse Use { get; private set; }
+
+    /// <summary>For <see cref="CompanyColourUse.ReadableOver"/>: what the graphic is drawn over.</summary>
+    public Color Backdrop { get; private set; } = Color.White;
+
+    /// <summary>For <see cref="CompanyColourUse.ReadableOver"/>: how much of the company colour tints the backdrop.</summary>
+    public float BackdropTint { get; private set; }
+
     /// <summary>Puts <paramref name="graphic"/> in the company colour (its product colour when <paramref name="product"/>) from now on.</summary>
-    public static CompanyColour On(Graphic graphic, bool product = false)
+    public static CompanyColour On(Graphic graphic, bool product = false) => Add(graphic, product, CompanyColourUse.Fill, Color.White, 0);
+
+    /// <summary>
+    /// Puts the text or pictogram <paramref name="graphic"/> in the company colour, darkened (or lightened) as far as it takes
+    /// to read over <paramref name="backdrop"/> tinted with <paramref name="tint"/> of the company colour.
+    /// </summary>
+    public static CompanyColour ReadableOver(Graphic graphic, Color backdrop, float tint = 0) => Add(graphic, false, CompanyColourUse.ReadableOver, backdrop, tint);
+
+    /// <summary>Makes the text <paramref name="graphic"/>, drawn on a fill in the company colour (its product colour when <paramref name="product"/>), white or dark, whichever reads.</summary>
+    public static CompanyColour TextOnFill(Graphic graphic, bool product = false) => Add(graphic, product, CompanyColourUse.TextOnFill, Color.White, 0);
+
+    private static CompanyColour Add(Graphic graphic, bool product, CompanyColourUse use, Color backdrop, float tint)
     {
-        var tint = graphic.SceneObject.AddComponent<CompanyColour>();
-        tint.Product = product;
-        if (tint.IsActiveAndEnabled)
+        var follower = graphic.SceneObject.AddComponent<CompanyColour>();
+        follower.Product = product;
+        follower.Use = use;
+        follower.Backdrop = backdrop;
+        follower.BackdropTint = tint;
+        // The layout's own colours stand until a company is open: they must read as well.
+        graphic.Color = follower.Shade(graphic.Color with { A = 1 }).WithAlpha(graphic.Color.A);
+        if (follower.IsActiveAndEnabled)
         {
             // It was enabled before it knew which colour to take.
-            tint.Apply();
+            follower.Apply();
         }
 
-        return tint;
+        return follower;
     }
 
     /// <inheritdoc />
@@ -55,6 +81,13 @@ internal sealed class CompanyColour : Behaviour
         }
 
         var colour = Product ? ControllerProducts.ColorFondoBoton(company) : AparienciaEmpresa.ColorEmpresa(company.Color2);
-        graphic.Color = colour.WithAlpha(Alpha);
+        graphic.Color = Shade(colour).WithAlpha(Alpha);
     }
+
+    private Color Shade(Color colour) => Use switch
+    {
+        CompanyColourUse.TextOnFill => Contrast.TextOn(colour),
+        CompanyColourUse.ReadableOver => Contrast.Readable(colour, Color.Lerp(Backdrop, colour, BackdropTint) with { A = 1 }),
+        _ => colour,
+    };
 }

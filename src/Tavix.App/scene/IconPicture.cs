@@ -27,7 +27,7 @@ internal sealed class IconPicture : Behaviour
     /// <summary>The tint of the app's own pictogram.</summary>
     public Color Drawn { get; set; } = Color.White;
 
-    /// <summary>Whether the app's own pictogram takes the company's interface colour once a company is open.</summary>
+    /// <summary>Whether the app's own pictogram takes the company's interface colour once a company is open, shaded to read on white.</summary>
     public bool CompanyTint { get; set; }
 
     /// <summary>The white plate shown behind a company picture; none where the button's own colour does not clash.</summary>
@@ -80,6 +80,6 @@ internal sealed class IconPicture : Behaviour
     }
 
     private Color Tint() => CompanyTint && gestorDatos.Instance.currentCompany is { } company
-        ? AparienciaEmpresa.ColorEmpresa(company.Color2).WithAlpha(Drawn.A)
+        ? Contrast.Readable(AparienciaEmpresa.ColorEmpresa(company.Color2), AppTheme.Surface).WithAlpha(Drawn.A)
         : Drawn;
 }

@@ -7,6 +7,12 @@ namespace Tavix.App.scene;
 /// <summary>The camera view: reset and shortcuts on top, and one of three bottom canvases (no product, selected product, placing).</summary>
 internal static class MainScreenLayout
 {
+    /// <summary>Centre of the round buttons left of the catalogue button, as a fraction of the width (the quick menu takes the corner).</summary>
+    public const float LeftButtonX = 0.26f;
+
+    /// <summary>Centre of the round buttons right of the catalogue button, as a fraction of the width.</summary>
+    public const float RightButtonX = 0.74f;
+
     /// <summary>Builds the camera view as screen 0.</summary>
     public static void Build(PhoneLayout layout, RectTransform root)
     {
@@ -41,10 +47,10 @@ internal static class MainScreenLayout
         var caption = Widgets.Label(canvas, "TextoCatalogo", "Catálogo", 22, Color.White, TextAnchor.MiddleCenter, bold: true);
         Bottom(caption.RectTransform, 0.5f, 160, 28, height: 34);
         var capture = Widgets.RoundButton(canvas, "BotonCaptura", AppIcons.Camera, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)capture.Transform, 0.82f, 88, 90);
+        Bottom((RectTransform)capture.Transform, RightButtonX, 88, 90);
         layout.Capture = capture;
         var media = Widgets.RoundButton(canvas, "BotonFotoVideo", AppIcons.Video, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)media.Transform, 0.18f, 88, 90);
+        Bottom((RectTransform)media.Transform, LeftButtonX, 88, 90);
         layout.Interface.PhotoAndVideoIcon = media.GetComponent<Image>();
     }
 
@@ -77,7 +83,7 @@ internal static class MainScreenLayout
         priceText.RectTransform.OffsetMax = new Vector2(-AppTheme.Px(8), 0);
         layout.Price = price.SceneObject;
         CompanyColour.On(price);
-        layout.Brand.textoAzul.Add(priceText);
+        CompanyColour.ReadableOver(priceText, AppTheme.Surface, 0.12f);
 
         var cart = Widgets.RoundButton(panel.Transform, "Carrito", AppIcons.Cart, AppTheme.Brand, Color.White, 28);
         layout.Cart = cart;

@@ -223,6 +223,9 @@ internal sealed class PhoneLayout
     /// <summary>The mount search panel.</summary>
     public MountSearchLayout MountSearch { get; private set; } = null!;
 
+    /// <summary>The round quick menu of the camera view.</summary>
+    public RouletteLayout Roulette { get; private set; } = null!;
+
     /// <summary>The gallery picker.</summary>
     public GalleryLayout Gallery { get; private set; } = null!;
 
@@ -242,6 +245,7 @@ internal sealed class PhoneLayout
         layout.Interface.canvas = canvas.SceneObject;
         var root = canvas.RectTransform;
         MainScreenLayout.Build(layout, root);
+        layout.Roulette = RouletteLayout.Build(layout);
         CatalogueScreenLayout.Build(layout, root);
         ProductsScreenLayout.Build(layout, root);
         FrameScreensLayout.BuildShare(layout, root);

@@ -71,9 +71,10 @@ internal static class ShowRoomScene
         var canvas = mainScreen.Transform.Find("CanvasNotSelected")!;
         var parent = UiBuilder.Rect(canvas, "SessionPanelParent");
         var button = Widgets.RoundButton(parent, "BotonVisita", AppIcons.Visit, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)button.Transform, 0.18f, 88, 90);
+        Bottom((RectTransform)button.Transform, MainScreenLayout.LeftButtonX, 88, 90);
         var caption = Widgets.Label(parent, "TextoVisita", "Visita", 20, Color.White, TextAnchor.MiddleCenter, bold: true);
-        Bottom(caption.RectTransform, 0.18f, 150, 52, height: 32);
+        // Narrow enough that a long room name ends in an ellipsis before the catalogue's caption.
+        Bottom(caption.RectTransform, MainScreenLayout.LeftButtonX, 120, 52, height: 32);
         button.OnClick.AddListener(ci.OnStartSessionClicked);
         refs.sessionPanelParent = parent.SceneObject;
         refs.sessionButton = button;
@@ -87,7 +88,7 @@ internal static class ShowRoomScene
         refs.sessionCaption = caption;
 
         var shot = Widgets.RoundButton(canvas, "BotonCapturaVisita", AppIcons.AddPhoto, AppTheme.Brand, Color.White, 40);
-        Bottom((RectTransform)shot.Transform, 0.82f, 88, 90);
+        Bottom((RectTransform)shot.Transform, MainScreenLayout.RightButtonX, 88, 90);
         CompanyColour.On(shot.GetComponent<Image>()!);
         shot.OnClick.AddListener(controller.TakeScreenShot);
         shot.SceneObject.SetActive(false);

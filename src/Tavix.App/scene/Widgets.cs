@@ -12,6 +12,9 @@ internal static class Widgets
     /// <summary>Order labels, one per order index.</summary>
     public static readonly string[] OrderLabels = ["Destacados", "A - Z", "Z - A"];
 
+    // How much of the company colour tints an order button.
+    private const float OrderTint = 0.12f;
+
     /// <summary>Places <paramref name="rt"/> on the anchor area (x0, y0)–(x1, y1) of its parent with zero offsets.</summary>
     public static RectTransform Place(RectTransform rt, float x0, float y0, float x1, float y1)
     {
@@ -92,6 +95,8 @@ internal static class Widgets
             var icon = Icon(image.Transform, "Icono", glyph, textSize * 1.35f, foreground);
             Place(icon.RectTransform, 0.06f, 0, 0.3f, 1);
             Place(text.RectTransform, 0.28f, 0, 0.94f, 1);
+            // Beside a pictogram a long label (a company's own caption) shrinks, then ends in "…", never under it.
+            Fit(text, textSize * 0.75f);
         }
 
         return button;
@@ -124,20 +129,20 @@ internal static class Widgets
     /// <summary>An order button in the company colour: a pill with the sort pictogram and one label per order, of which one shows.</summary>
     public static Button OrderButton(Transform parent, string name, Color colour, out List<SceneObject> labels)
     {
-        var image = UiBuilder.Image(parent, name, colour.WithAlpha(0.12f), UiSprites.Circle(128), ImageType.Sliced);
+        var image = UiBuilder.Image(parent, name, colour.WithAlpha(OrderTint), UiSprites.Circle(128), ImageType.Sliced);
         image.PixelsPerUnitMultiplier = 128f / AppTheme.Px(56);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var icon = Icon(image.Transform, "Icono", AppIcons.Sort, 28, colour);
         Place(icon.RectTransform, 0.04f, 0, 0.34f, 1);
         CompanyColour.On(image);
-        CompanyColour.On(icon);
+        CompanyColour.ReadableOver(icon, AppTheme.Page, OrderTint);
         labels = [];
         for (var i = 0; i < OrderLabels.Length; i++)
         {
             var label = Fit(Label(image.Transform, "Orden" + i, OrderLabels[i], 20, colour, TextAnchor.MiddleLeft, bold: true), 13);
             Place(label.RectTransform, 0.32f, 0.1f, 0.94f, 0.9f);
-            CompanyColour.On(label);
+            CompanyColour.ReadableOver(label, AppTheme.Page, OrderTint);
             label.SceneObject.SetActive(i == 0);
             labels.Add(label.SceneObject);
         }

@@ -24,17 +24,21 @@ public partial class ControllerInterface
     public void SelectTypeOfProduct(int i)
     {
         var types = DemoOn ? Store.listaSubCategorias : GC?.getListaSubcategorias() ?? [];
-        if (i < 0 || i >= types.Count)
+        if (i >= 0 && i < types.Count)
         {
-            return;
+            OpenTypeOfProduct(types[i]);
         }
+    }
 
+    /// <summary>Opens the products screen of <paramref name="type"/>, titled with its name.</summary>
+    public void OpenTypeOfProduct(SubCategoria type)
+    {
         if (layout.topBarText is { } title)
         {
-            title.Value = types[i].NombreCategoria;
+            title.Value = type.NombreCategoria;
         }
 
-        controllerP?.selectSubCategory(types[i]);
+        controllerP?.selectSubCategory(type);
         ChangeScreen(ScreenType.produts);
     }
 

@@ -87,22 +87,27 @@ public static class TextLayout
     private static List<(string Text, int Start)> Cut(List<(string Text, int Start)> lines, TextStyle style, float size, Rect area, float lineHeight)
     {
         var max = Math.Max(1, (int)MathF.Floor(area.Height / lineHeight + 0.01f));
-        if (lines.Count <= max)
+        var kept = lines.Count <= max ? lines : lines.Take(max).ToList();
+        if (style.Overflow != TextOverflow.Ellipsis)
         {
-            return lines;
+            return kept;
         }
 
-        var kept = lines.Take(max).ToList();
-        if (style.Overflow == TextOverflow.Ellipsis)
+        // The last line kept when some were left out, and any unwrapped line too wide for the rectangle, end in "…".
+        for (var i = 0; i < kept.Count; i++)
         {
-            var (last, start) = kept[^1];
-            var sb = new StringBuilder(last.TrimEnd());
-            while (sb.Length > 0 && style.Font.Measure(sb + Ellipsis, size, style.Bold) > area.Width)
+            var (line, start) = kept[i];
+            var dropped = i == kept.Count - 1 && kept.Count < lines.Count;
+            if (dropped || style.Font.Measure(line, size, style.Bold) > area.Width + 0.5f)
             {
-                sb.Length--;
-            }
+                var sb = new StringBuilder(line.TrimEnd());
+                while (sb.Length > 0 && style.Font.Measure(sb + Ellipsis, size, style.Bold) > area.Width)
+                {
+                    sb.Length--;
+                }
 
-            kept[^1] = (sb.ToString().TrimEnd() + Ellipsis, start);
+                kept[i] = (sb.ToString().TrimEnd() + Ellipsis, start);
+            }
         }
 
         return kept;

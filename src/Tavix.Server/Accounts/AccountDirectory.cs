@@ -92,7 +92,7 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
     private static CallerKind KindOf(UserRecord user) =>
         user.IsMaster ? CallerKind.Master : user.IsDemo ? CallerKind.Demo : CallerKind.Company;
 
-    private void RecordFailure(Microsoft.Data.Sqlite.SqliteConnection connection, UserRecord? user, string address)
+    private void RecordFailure(System.Data.Common.DbConnection connection, UserRecord? user, string address)
     {
         if (user is null || user.IsDemo)
         {
@@ -104,7 +104,7 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
             """
             INSERT INTO sign_in_failures (user_id, address, failures) VALUES ($u, $a, 1)
             ON CONFLICT (user_id, address) DO UPDATE SET
-                failures = CASE WHEN locked_until IS NOT NULL THEN 1 ELSE failures + 1 END,
+                failures = CASE WHEN sign_in_failures.locked_until IS NOT NULL THEN 1 ELSE sign_in_failures.failures + 1 END,
                 locked_until = NULL
             """,
             ("$u", user.Id), ("$a", address));
@@ -113,7 +113,7 @@ public sealed class AccountDirectory(Database database, ServerClock clock, IOpti
             ("$l", Now + (settings.LockoutMinutes * 60L)), ("$u", user.Id), ("$a", address), ("$max", settings.MaxFailedSignIns));
     }
 
-    private static UserRecord Map(Microsoft.Data.Sqlite.SqliteDataReader r) => new(
+    private static UserRecord Map(System.Data.Common.DbDataReader r) => new(
         r.TextOrEmpty("id"),
         r.TextOrEmpty("id_empresa"),
         r.Text("departamento"),

@@ -21,7 +21,7 @@ public sealed class RestoreCodes(Database database, ServerClock clock, IOptions<
     public string? Issue(string userId)
     {
         using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         var lockedUntil = connection.Scalar("SELECT locked_until FROM restore_codes WHERE user_id = $u", ("$u", userId)) as long?;
         if (lockedUntil > Now)
         {
@@ -33,7 +33,7 @@ public sealed class RestoreCodes(Database database, ServerClock clock, IOptions<
             """
             INSERT INTO restore_codes (user_id, code_hash, expires_at, attempts) VALUES ($u, $h, $e, 0)
             ON CONFLICT (user_id) DO UPDATE SET code_hash = excluded.code_hash, expires_at = excluded.expires_at,
-                attempts = CASE WHEN locked_until IS NULL THEN attempts ELSE 0 END, locked_until = NULL
+                attempts = CASE WHEN restore_codes.locked_until IS NULL THEN restore_codes.attempts ELSE 0 END, locked_until = NULL
             """,
             ("$u", userId), ("$h", Passwords.Hash(code)), ("$e", Now + (settings.RestoreCodeMinutes * 60L)));
         transaction.Commit();

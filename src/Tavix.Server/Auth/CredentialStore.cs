@@ -19,7 +19,7 @@ public sealed class CredentialStore(Database database, ServerClock clock)
     {
         using var connection = database.Open();
         connection.Execute(
-            "INSERT OR IGNORE INTO consumers (consumer_key, consumer_secret, account_id, created_at) VALUES ($k, $s, $a, $t)",
+            "INSERT INTO consumers (consumer_key, consumer_secret, account_id, created_at) VALUES ($k, $s, $a, $t) ON CONFLICT DO NOTHING",
             ("$k", NewSecret(32)), ("$s", NewSecret(40)), ("$a", accountId), ("$t", Now));
         connection.Execute("UPDATE consumers SET exchange_until = $u WHERE account_id = $a", ("$u", Now + exchangeSeconds), ("$a", accountId));
         return connection.QuerySingle(
@@ -70,7 +70,7 @@ public sealed class CredentialStore(Database database, ServerClock clock)
     public AccessToken? Exchange(Consumer consumer, string requestToken, string verifier, int lifetimeSeconds)
     {
         using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         var stored = connection.Scalar(
             "SELECT verifier FROM request_tokens WHERE token = $t AND consumer_key = $k AND expires_at > $now",
             ("$t", requestToken), ("$k", consumer.Key), ("$now", Now)) as string;
@@ -121,7 +121,7 @@ public sealed class CredentialStore(Database database, ServerClock clock)
         }
     }
 
-    private bool InsertNonce(Microsoft.Data.Sqlite.SqliteConnection connection, string consumerKey, string nonce, int windowSeconds) =>
+    private bool InsertNonce(System.Data.Common.DbConnection connection, string consumerKey, string nonce, int windowSeconds) =>
         connection.Execute(
             """
             INSERT INTO oauth_nonces (consumer_key, nonce, seen_at) VALUES ($k, $n, $now)

@@ -18,7 +18,7 @@ public sealed class NoncePurge(CredentialStore credentials, IOptions<ServerSetti
             {
                 credentials.ForgetOldNonces(options.Value.TimestampWindowSeconds);
             }
-            catch (Microsoft.Data.Sqlite.SqliteException e)
+            catch (System.Data.Common.DbException e)
             {
                 // A busy or full database is tried again at the next tick; the nonce check does not depend on it.
                 log.LogWarning("Old nonces could not be purged: {Error}", e.Message);

@@ -26,7 +26,7 @@ public sealed class RenewalTickets(Database database, ServerClock clock, IOption
     public string Issue(string accountId, string deviceId)
     {
         using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         connection.Execute(
             "DELETE FROM renewal_tickets WHERE account_id = $a AND (device_id = $d OR expires_at <= $now)",
             ("$a", accountId), ("$d", deviceId), ("$now", Now));
@@ -43,7 +43,7 @@ public sealed class RenewalTickets(Database database, ServerClock clock, IOption
     {
         var hash = Hash(ticket);
         using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         var stored = connection.QuerySingle(
             "SELECT family, account_id, device_id, expires_at, used FROM renewal_tickets WHERE ticket_hash = $h",
             r => (Family: r.TextOrEmpty("family"), Account: r.TextOrEmpty("account_id"), Device: r.TextOrEmpty("device_id"),
@@ -79,7 +79,7 @@ public sealed class RenewalTickets(Database database, ServerClock clock, IOption
         connection.Execute("DELETE FROM renewal_tickets WHERE account_id = $a", ("$a", accountId));
     }
 
-    private string Insert(Microsoft.Data.Sqlite.SqliteConnection connection, string family, string accountId, string deviceId)
+    private string Insert(System.Data.Common.DbConnection connection, string family, string accountId, string deviceId)
     {
         var ticket = RandomNumberGenerator.GetHexString(48, lowercase: true);
         connection.Execute(

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.Catalogue;
@@ -118,7 +118,7 @@ public sealed class CatalogueReader(Database database)
             ordenacion: r.Integer("ordenacion")),
         ("$c", companyId), ("$dep", department)));
 
-    private T Read<T>(Func<SqliteConnection, T> query)
+    private T Read<T>(Func<DbConnection, T> query)
     {
         using var connection = database.Open();
         return query(connection);

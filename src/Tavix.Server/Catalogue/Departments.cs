@@ -10,7 +10,7 @@ public static class Departments
     public const string None = "Sin departamento";
 
     /// <summary>The SQL condition on a "departamento" column, bound to the parameter $dep.</summary>
-    public const string Visible = "($dep IS NULL OR departamento IS NULL OR departamento = $dep)";
+    public const string Visible = "(CAST($dep AS TEXT) IS NULL OR departamento IS NULL OR departamento = $dep)";
 
     /// <summary>The department asked for, or null for all.</summary>
     public static string? Asked(string? query) => string.IsNullOrWhiteSpace(query) || query == None ? null : query;

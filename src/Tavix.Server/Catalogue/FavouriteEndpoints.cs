@@ -44,8 +44,9 @@ public static class FavouriteEndpoints
         using var connection = database.Open();
         var added = connection.Execute(
             """
-            INSERT OR IGNORE INTO favourites (id_correo, id_producto, added_at)
+            INSERT INTO favourites (id_correo, id_producto, added_at)
             SELECT $u, id, $t FROM products WHERE id = $p AND id_empresa = $c
+            ON CONFLICT DO NOTHING
             """,
             ("$u", caller.AccountId), ("$p", product), ("$t", clock.UnixNow), ("$c", caller.CompanyId));
         return added == 1 || connection.Scalar("SELECT 1 FROM favourites WHERE id_correo = $u AND id_producto = $p", ("$u", user), ("$p", product)) is not null

@@ -9,6 +9,19 @@ public sealed class ServerSettings
     /// <summary>Folder holding the database, the client settings file, resources, offers and the mail outbox.</summary>
     public string DataFolder { get; set; } = DefaultDataFolder();
 
+    /// <summary>
+    /// The database: empty for the SQLite file "tavix.db" in the data folder; a PostgreSQL connection string
+    /// ("Host=...;Port=...;Database=...;Username=...;Password=...") for a database several instances share; or
+    /// "Data Source=FILE" for another SQLite file.
+    /// </summary>
+    public string Database { get; set; } = "";
+
+    /// <summary>
+    /// Folder holding what every instance on one database must see alike: resources and generated assets, received
+    /// offers and the generated secrets (client-settings.json). Empty for the data folder.
+    /// </summary>
+    public string SharedFolder { get; set; } = "";
+
     /// <summary>Whether the demo catalogue is written into an empty database at start.</summary>
     public bool Seed { get; set; } = true;
 
@@ -100,14 +113,17 @@ public sealed class ServerSettings
     /// <summary>The database file inside the data folder.</summary>
     public string DatabasePath => Path.Combine(DataFolder, "tavix.db");
 
+    /// <summary>The shared folder, or the data folder when none is set.</summary>
+    public string SharedRoot => string.IsNullOrWhiteSpace(SharedFolder) ? DataFolder : SharedFolder;
+
     /// <summary>The resource folder served under getresources.</summary>
-    public string ResourceFolder => Path.Combine(DataFolder, "resources");
+    public string ResourceFolder => Path.Combine(SharedRoot, "resources");
 
     /// <summary>Where the request log files are written.</summary>
     public string LogFolder => Path.Combine(DataFolder, "logs");
 
     /// <summary>Where received offers are kept.</summary>
-    public string OfferFolder => Path.Combine(DataFolder, "offers");
+    public string OfferFolder => Path.Combine(SharedRoot, "offers");
 
     /// <summary>Where mail is written when no mail server is configured.</summary>
     public string OutboxFolder => Path.Combine(DataFolder, "outbox");

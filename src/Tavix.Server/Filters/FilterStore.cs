@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.Filters;
@@ -105,16 +105,16 @@ public sealed class FilterStore(Database database)
     private static (string Table, string Key) Names(FilterLevel level) =>
         level == FilterLevel.Filter ? ("filters", "idfiltro") : ("filter_values", "idsubfiltro");
 
-    private T Read<T>(Func<SqliteConnection, T> query)
+    private T Read<T>(Func<DbConnection, T> query)
     {
         using var connection = database.Open();
         return query(connection);
     }
 
-    private T? Write<T>(Func<SqliteConnection, T?> change)
+    private T? Write<T>(Func<DbConnection, T?> change)
     {
         using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         var result = change(connection);
         if (result is not null)
         {

@@ -121,11 +121,11 @@ public sealed class OfferStore(Database database, ServerClock clock, IOptions<Se
     /// <summary>File name of a screenshot inside its offer's folder.</summary>
     public static string PhotoName(int room, int position) => $"room{room + 1}-photo{position + 1}.jpg";
 
-    private void Record(Microsoft.Data.Sqlite.SqliteConnection connection, OfferRow row, List<(int Room, int Position, string File)> photos,
+    private void Record(System.Data.Common.DbConnection connection, OfferRow row, List<(int Room, int Position, string File)> photos,
         IReadOnlyDictionary<(int Room, int Position), string> notes)
     {
         var h = row.Header;
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.BeginWrite();
         connection.Execute(
             """
             INSERT INTO offers (id, id_empresa, id_comercial, id_cliente, nombre_cliente, descripcion, fecha, received_at,

@@ -21,8 +21,8 @@ public sealed class QrCounters(Database database, MailSender mail, ILogger<QrCou
             count = connection.QuerySingle(
                 """
                 UPDATE qr_codes SET
-                    descargas_excedidas = descargas_excedidas + (numero_descargas >= maximo_descargas),
-                    numero_descargas = numero_descargas + (numero_descargas < maximo_descargas OR bloquear_descargas = 0)
+                    descargas_excedidas = descargas_excedidas + CASE WHEN numero_descargas >= maximo_descargas THEN 1 ELSE 0 END,
+                    numero_descargas = numero_descargas + CASE WHEN numero_descargas < maximo_descargas OR bloquear_descargas = 0 THEN 1 ELSE 0 END
                 WHERE id = $id
                 RETURNING numero_descargas, maximo_descargas, descargas_excedidas, id_empresa, mail, avisos_personalizados
                 """,

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Server.Assets;
 using Tavix.Server.Storage;
 
@@ -66,7 +66,7 @@ public sealed class AssetSources(Database database)
         return paths;
     });
 
-    private static List<string> ProductPaths(SqliteDataReader r)
+    private static List<string> ProductPaths(DbDataReader r)
     {
         var id = r.TextOrEmpty("id");
         var company = r.TextOrEmpty("id_empresa");
@@ -88,7 +88,7 @@ public sealed class AssetSources(Database database)
         return paths;
     }
 
-    private static ProductAssetRequest Request(SqliteDataReader r) => new(
+    private static ProductAssetRequest Request(DbDataReader r) => new(
         r.TextOrEmpty("id"),
         Enum.Parse<ProductShape>(r.TextOrEmpty("shape")),
         r.TextOrEmpty("nombre"),
@@ -104,7 +104,7 @@ public sealed class AssetSources(Database database)
         CompanyId = r.TextOrEmpty("id_empresa"),
     };
 
-    private T Read<T>(Func<SqliteConnection, T> query)
+    private T Read<T>(Func<DbConnection, T> query)
     {
         using var connection = database.Open();
         return query(connection);

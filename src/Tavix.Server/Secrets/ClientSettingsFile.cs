@@ -55,10 +55,42 @@ public static class ClientSettingsFile
         }
     }
 
+    /// <summary>
+    /// Writes new secrets unless the file exists; returns the secrets the file holds afterwards. Of two servers starting
+    /// together on one folder, the second takes the first one's secrets.
+    /// </summary>
+    public static ServerSecrets CreateOnce(string dataFolder, ServerSecrets secrets)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var fresh = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        WriteFile(fresh, secrets, null);
+        try
+        {
+            File.Move(fresh, path, overwrite: false);
+            return secrets;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            File.Delete(fresh);
+            if (TryRead(dataFolder) is { } first)
+            {
+                return first;
+            }
+
+            // A damaged file of an earlier run: replaced, as when it is missing.
+            WriteFile(path, secrets, null);
+            return secrets;
+        }
+    }
+
     /// <summary>Writes the file atomically with owner-only permissions.</summary>
     public static void Write(string dataFolder, ServerSecrets secrets, string? baseUrl)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        WriteFile(Path.Combine(dataFolder, FileName), secrets, baseUrl);
+    }
+
+    private static void WriteFile(string path, ServerSecrets secrets, string? baseUrl)
+    {
         AtomicFile.WriteAllText(path, JsonSerializer.Serialize(Stored.From(secrets, baseUrl), Json));
         PrivateFolder.MakeOwnerOnly(path, isFolder: false);
     }

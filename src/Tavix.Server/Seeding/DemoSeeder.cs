@@ -1,5 +1,5 @@
 using Tavix.Server.Hosting;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Server.Accounts;
 using Tavix.Server.Catalogue;
 using Tavix.Server.Secrets;
@@ -14,13 +14,14 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
     public bool SeedIfEmpty()
     {
         using var connection = database.Open();
+        // Looked at inside the write, so of two instances starting on one empty database only one seeds.
+        using var transaction = connection.BeginWrite();
         if (connection.Scalar("SELECT 1 FROM companies LIMIT 1") is not null)
         {
             return false;
         }
 
         var now = CatalogueDates.Text(clock.Now);
-        using var transaction = connection.BeginTransaction();
         SeedCompanies(connection, now);
         SeedUsers(connection);
         SeedCatalogue(connection, now);
@@ -34,12 +35,12 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
     public void SyncGeneratedPasswords(bool secretsCreated)
     {
         using var connection = database.Open();
+        using var transaction = connection.BeginWrite();
         if (!secretsCreated || connection.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", secrets.DemoAccountId)) is not null)
         {
             return;
         }
 
-        using var transaction = connection.BeginTransaction();
         connection.Execute("DELETE FROM users WHERE is_demo = 1");
         connection.Execute("DELETE FROM users WHERE is_master = 1");
         SeedGeneratedAccounts(connection);
@@ -52,7 +53,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         log.LogWarning("The client settings file was missing; generated accounts received new passwords");
     }
 
-    private static void SeedCompanies(SqliteConnection c, string now)
+    private static void SeedCompanies(DbConnection c, string now)
     {
         foreach (var company in DemoCatalogue.Companies)
         {
@@ -66,7 +67,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private void SeedUsers(SqliteConnection c)
+    private void SeedUsers(DbConnection c)
     {
         SeedGeneratedAccounts(c);
         foreach (var account in secrets.SampleAccounts)
@@ -77,13 +78,13 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private void SeedGeneratedAccounts(SqliteConnection c)
+    private void SeedGeneratedAccounts(DbConnection c)
     {
         InsertUser(c, secrets.DemoAccountId, DemoCatalogue.DemoCompanyId, secrets.DemoPassword, isDemo: true);
         InsertUser(c, ServerSecrets.MasterAccountId, DemoCatalogue.DemoCompanyId, secrets.MasterPassword, isMaster: true);
     }
 
-    private static void InsertUser(SqliteConnection c, string id, string company, string password,
+    private static void InsertUser(DbConnection c, string id, string company, string password,
         string? department = null, bool changePassword = false, bool isDemo = false, bool isMaster = false) =>
         c.Execute(
             """
@@ -93,7 +94,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
             ("$id", id), ("$c", company), ("$d", department), ("$h", Passwords.Hash(password)),
             ("$cp", changePassword), ("$m", isMaster), ("$demo", isDemo));
 
-    private static void SeedCatalogue(SqliteConnection c, string now)
+    private static void SeedCatalogue(DbConnection c, string now)
     {
         var brands = DemoCatalogue.Brands;
         for (var i = 0; i < brands.Count; i++)
@@ -126,7 +127,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private static void InsertProduct(SqliteConnection c, ProductSeed p, int rank, string now)
+    private static void InsertProduct(DbConnection c, ProductSeed p, int rank, string now)
     {
         var brand = DemoCatalogue.BrandOfType(p.TypeId);
         c.Execute(
@@ -146,7 +147,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
             ("$shape", p.Shape.ToString()), ("$colour", p.Colour), ("$video", p.VideoSurface), ("$seed", rank));
     }
 
-    private void SeedExtras(SqliteConnection c, string now)
+    private void SeedExtras(DbConnection c, string now)
     {
         foreach (var (id, name) in DemoExtras.VesaPatterns())
         {
@@ -176,7 +177,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private static void SeedFilters(SqliteConnection c)
+    private static void SeedFilters(DbConnection c)
     {
         foreach (var filter in DemoExtras.Filters)
         {
@@ -196,7 +197,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private static void SeedPresets(SqliteConnection c, string now)
+    private static void SeedPresets(DbConnection c, string now)
     {
         var presets = DemoExtras.Presets;
         for (var i = 0; i < presets.Count; i++)
@@ -211,7 +212,7 @@ public sealed class DemoSeeder(Database database, ServerSecrets secrets, ServerC
         }
     }
 
-    private static void SeedQrCodes(SqliteConnection c)
+    private static void SeedQrCodes(DbConnection c)
     {
         foreach (var qr in DemoExtras.QrCodes)
         {

@@ -1,8 +1,14 @@
-using Microsoft.Data.Sqlite;
+using DbUp;
+using DbUp.Builder;
+using DbUp.Engine;
+using Npgsql;
 
 namespace Tavix.Server.Storage;
 
-/// <summary>Creates and migrates the database schema; each step runs once, in order, inside a transaction, and bumps user_version.</summary>
+/// <summary>
+/// Creates and migrates the database schema, one set of steps for both engines: each runs once, in order, inside a
+/// transaction, and is recorded in DbUp's journal table ("schemaversions").
+/// </summary>
 public static class Schema
 {
     /// <summary>The migration steps; append new steps, never edit a released one.</summary>
@@ -239,22 +245,86 @@ public static class Schema
     /// <summary>The schema version this build writes.</summary>
     public static int CurrentVersion => Steps.Length;
 
+    // Any fixed number: the key of the lock that lets one instance at a time migrate a shared PostgreSQL database.
+    private const long MigrationLock = 0x7461766978_01;
+
+    /// <summary>
+    /// PostgreSQL has no NOCASE collation; this one compares as SQLite's does for the e-mail addresses it is used on
+    /// (case-insensitive, otherwise exact).
+    /// </summary>
+    private const string PostgresNoCase = "CREATE COLLATION IF NOT EXISTS nocase (provider = icu, locale = 'und-u-ks-level2', deterministic = false);\n";
+
     /// <summary>Brings the database up to <see cref="CurrentVersion"/>; refuses a database written by a newer build.</summary>
-    public static void Migrate(SqliteConnection connection)
+    /// <exception cref="InvalidOperationException">The database is newer than this build, or a step failed (nothing of that step is kept).</exception>
+    public static void Migrate(Database database)
     {
-        connection.Execute("PRAGMA journal_mode = WAL;");
+        if (database.Kind == DatabaseKind.Postgres)
+        {
+            // Two instances starting together on an empty database: the second waits here and then finds every step done.
+            using var guard = (NpgsqlConnection)database.Open();
+            guard.Scalar("SELECT pg_advisory_lock($k)", ("$k", MigrationLock));
+            try
+            {
+                Upgrade(DeployChanges.To.PostgresqlDatabase(database.ConnectionString), database.Kind);
+            }
+            finally
+            {
+                guard.Scalar("SELECT pg_advisory_unlock($k)", ("$k", MigrationLock));
+            }
+
+            return;
+        }
+
+        using (var connection = database.Open())
+        {
+            connection.Execute("PRAGMA journal_mode = WAL;");
+            AdoptVersionedFile(connection, database.ConnectionString);
+        }
+
+        Upgrade(DeployChanges.To.SqliteDatabase(database.ConnectionString), database.Kind);
+    }
+
+    private static string StepName(int index) => $"{index + 1:D4}";
+
+    private static IEnumerable<SqlScript> Scripts(DatabaseKind kind) => Steps.Select((sql, i) => new SqlScript(
+        StepName(i),
+        kind == DatabaseKind.Postgres ? (i == 0 ? PostgresNoCase : "") + PostgresDialect.SchemaStep(sql) : sql));
+
+    private static void Upgrade(UpgradeEngineBuilder builder, DatabaseKind kind)
+    {
+        var engine = builder.WithScripts(Scripts(kind)).WithTransactionPerScript().WithVariablesDisabled().LogToNowhere().Build();
+        var unknown = engine.GetExecutedButNotDiscoveredScripts();
+        if (unknown.Count > 0)
+        {
+            throw new InvalidOperationException($"The database has schema steps newer than this server ({string.Join(", ", unknown)}).");
+        }
+
+        var result = engine.PerformUpgrade();
+        if (!result.Successful)
+        {
+            throw new InvalidOperationException($"The database schema could not be brought up to date: {result.Error.Message}", result.Error);
+        }
+    }
+
+    /// <summary>
+    /// A file written before the journal counted its steps in user_version: those steps are entered in the journal as
+    /// done, so only the later ones run.
+    /// </summary>
+    private static void AdoptVersionedFile(System.Data.Common.DbConnection connection, string connectionString)
+    {
         var version = Convert.ToInt32(connection.Scalar("PRAGMA user_version;"));
+        var journaled = connection.Scalar("SELECT 1 FROM sqlite_master WHERE type = 'table' AND lower(name) = 'schemaversions'") is not null;
+        if (version == 0 || journaled)
+        {
+            return;
+        }
+
         if (version > Steps.Length)
         {
             throw new InvalidOperationException($"The database has schema version {version}, newer than this server ({Steps.Length}).");
         }
 
-        for (var step = version; step < Steps.Length; step++)
-        {
-            using var transaction = connection.BeginTransaction();
-            connection.Execute(Steps[step]);
-            connection.Execute($"PRAGMA user_version = {step + 1};");
-            transaction.Commit();
-        }
+        DeployChanges.To.SqliteDatabase(connectionString).WithScripts(Scripts(DatabaseKind.Sqlite)).LogToNowhere().Build()
+            .MarkAsExecuted(StepName(version - 1));
     }
 }

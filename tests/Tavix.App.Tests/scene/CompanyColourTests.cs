@@ -49,7 +49,9 @@ public sealed class CompanyColourTests : IDisposable
 
         var card = app.Scene.Layout.Price.GetComponent<Image>()!;
         var text = app.Scene.Layout.Price.GetComponentInChildren<Text>(includeInactive: true)!;
-        Assert.Equal(Orange, text.Color);
+        // Orange on white reads at 2.2: the text takes a darker orange that reads on the tinted card.
+        Assert.True(Contrast.Ratio(text.Color, Color.Lerp(Color.White, Orange, 0.12f)) >= Contrast.Minimum);
+        Assert.True(text.Color.R > text.Color.G && text.Color.B == 0, $"{text.Color} is no longer orange");
         Assert.Equal(Orange.WithAlpha(0.12f), card.Color);
     }
 

@@ -50,6 +50,14 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void EllipsisShortensALineTooWideForTheRectangle()
+    {
+        var r = TextLayout.Compute("Pantalla profesional", Style with { Wrap = false, Overflow = TextOverflow.Ellipsis }, new Rect(0, 0, 100, 100));
+        Assert.Equal(["Pantalla…"], r.Lines.Select(l => l.Value));
+        Assert.True(r.Width <= 100);
+    }
+
+    [Fact]
     public void BestFitShrinksUntilTheTextFits()
     {
         var r = TextLayout.Compute("Pantalla LED", Style with { BestFit = true, Wrap = false, MinFontSize = 8 }, new Rect(0, 0, 60, 40));

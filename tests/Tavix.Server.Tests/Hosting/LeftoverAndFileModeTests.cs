@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Tavix.Server.Offers;
 using Tavix.Server.Secrets;
+using Tavix.Server.Storage;
 using Tavix.Server.Tests.Support;
 
 namespace Tavix.Server.Tests.Hosting;
@@ -43,7 +44,8 @@ public sealed class LeftoverAndFileModeTests(LeftoverFixture server) : IClassFix
         await client.UnsignedAsync(HttpMethod.Put, "contrasennacorreo", "idUsuario=" + account.UserId);
         await server.DemoAsync();
 
-        var files = new[] { "tavix.db", "tavix.db-wal", "tavix.db-shm", "logs/requests.log" }.Select(f => Path.Combine(server.DataFolder, f))
+        string[] database = server.Database.Kind == DatabaseKind.Sqlite ? ["tavix.db", "tavix.db-wal", "tavix.db-shm"] : [];
+        var files = database.Append("logs/requests.log").Select(f => Path.Combine(server.DataFolder, f))
             .Concat(Directory.GetFiles(Path.Combine(server.DataFolder, "outbox")));
         Assert.All(files, f => Assert.Equal((f, OwnerOnly), (f, File.GetUnixFileMode(f))));
     }

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using Tavix.Server.Storage;
 using Tavix.Server.Secrets;
 using Tavix.Server.Tests.Support;
 
@@ -103,13 +103,8 @@ public sealed class OfferLimitTests(OfferLimitFixture server) : IClassFixture<Of
 
     private void SetShowroom(string company, bool on)
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "tavix.db")}");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE companies SET pdf = $p WHERE id = $id";
-        command.Parameters.AddWithValue("$p", on ? 1 : 0);
-        command.Parameters.AddWithValue("$id", company);
-        command.ExecuteNonQuery();
+        using var connection = server.Database.Open();
+        connection.Execute("UPDATE companies SET pdf = $p WHERE id = $id", ("$p", on), ("$id", company));
     }
 
     /// <summary>A body sent without a declared length (chunked), as a client that streams would send it.</summary>

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using Microsoft.Data.Sqlite;
+using Tavix.Server.Storage;
 using Tavix.Server.Tests.Support;
 
 namespace Tavix.Server.Tests.Offers;
@@ -58,11 +58,7 @@ public sealed class OfferShapeTests(ServerFixture server) : IClassFixture<Server
 
     private long Count(string sql, string client)
     {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "tavix.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        command.Parameters.AddWithValue("$c", client);
-        return (long)command.ExecuteScalar()!;
+        using var db = server.Database.Open();
+        return Convert.ToInt64(db.Scalar(sql, ("$c", client)));
     }
 }

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using Tavix.Server.Storage;
 using Tavix.Server.Tests.Support;
 
 namespace Tavix.Server.Tests.Offers;
@@ -29,11 +29,10 @@ public sealed class OfferUploadTests(ServerFixture server) : IClassFixture<Serve
         var folder = Path.Combine(server.DataFolder, "offers", id);
         Assert.Equal(body, File.ReadAllBytes(Path.Combine(folder, "body.json")));
         Assert.Equal(Jpeg, File.ReadAllBytes(Path.Combine(folder, "room1-photo2.jpg")));
-        using var db = Open();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT nombre_cliente || '|' || fecha || '|' || (SELECT description FROM offer_photos WHERE offer_id = $id AND position = 0) FROM offers WHERE id = $id";
-        command.Parameters.AddWithValue("$id", id);
-        Assert.Equal("Cliente & Hijos|2026-12-01|Pared norte", command.ExecuteScalar());
+        using var db = server.Database.Open();
+        Assert.Equal("Cliente & Hijos|2026-12-01|Pared norte", db.Scalar(
+            "SELECT nombre_cliente || '|' || fecha || '|' || (SELECT description FROM offer_photos WHERE offer_id = $id AND position = 0) FROM offers WHERE id = $id",
+            ("$id", id)));
     }
 
     [Fact]
@@ -113,10 +112,4 @@ public sealed class OfferUploadTests(ServerFixture server) : IClassFixture<Serve
         photosimages = photos,
     }));
 
-    private SqliteConnection Open()
-    {
-        var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "tavix.db")}");
-        connection.Open();
-        return connection;
-    }
 }

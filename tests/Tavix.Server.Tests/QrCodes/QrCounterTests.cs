@@ -1,6 +1,7 @@
 using System.Net;
 using Tavix.Server.Api;
 using Tavix.Server.Secrets;
+using Tavix.Server.Storage;
 using Tavix.Server.Tests.Support;
 
 namespace Tavix.Server.Tests.QrCodes;
@@ -80,15 +81,12 @@ public sealed class QrCounterTests(ServerFixture server) : IClassFixture<ServerF
     public async Task ReachingANoticeCountMailsTheCompanyFromTheBackend()
     {
         const string Code = "callToActionAvisos";
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "tavix.db")}"))
+        using (var db = server.Database.Open())
         {
-            db.Open();
-            using var insert = db.CreateCommand();
-            insert.CommandText = """
+            db.Execute("""
                 INSERT INTO qr_codes (id, id_empresa, numero_descargas, maximo_descargas, mail, avisos_personalizados)
                 VALUES ('callToActionAvisos', 'audiovisuales_norte', 0, 10, 'avisos@audiovisualesnorte.example', '2,x,3')
-                """;
-            insert.ExecuteNonQuery();
+                """);
         }
 
         var caller = await Qr(Code);

@@ -1,5 +1,7 @@
+using Microsoft.Extensions.DependencyInjection;
 using Tavix.Server.Api;
 using Tavix.Server.Hosting;
+using Tavix.Server.Storage;
 
 namespace Tavix.Server.Tests.Support;
 
@@ -14,6 +16,12 @@ public class ServerFixture : IAsyncLifetime
 
     /// <summary>The data folder (deleted at the end).</summary>
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tavix-server-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>The server's database: SQLite, or PostgreSQL in a run on a cluster.</summary>
+    public TestDatabase TestDatabase { get; } = TestDatabase.Create();
+
+    /// <summary>The server's database as it opens it.</summary>
+    public Database Database => Server.Services.GetRequiredService<Database>();
 
     /// <summary>Log lines written by the server.</summary>
     public LogCollector Logs { get; } = new();
@@ -35,7 +43,7 @@ public class ServerFixture : IAsyncLifetime
             DataFolder = DataFolder,
             Clock = Clock,
             LoggerProvider = Logs,
-            Settings = Settings,
+            Settings = TestDatabase.Settings.Concat(Settings).ToDictionary(),
         });
     }
 
@@ -44,6 +52,7 @@ public class ServerFixture : IAsyncLifetime
     {
         Http.Dispose();
         await Server.DisposeAsync();
+        TestDatabase.Dispose();
         Directory.Delete(DataFolder, recursive: true);
     }
 

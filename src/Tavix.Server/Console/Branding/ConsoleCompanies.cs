@@ -41,6 +41,6 @@ public sealed class ConsoleCompanies(Database database, ResourceGenerator resour
         return await File.ReadAllBytesAsync(path, cancellation);
     }
 
-    private static CompanyLook Map(Microsoft.Data.Sqlite.SqliteDataReader r) =>
+    private static CompanyLook Map(System.Data.Common.DbDataReader r) =>
         new(r.TextOrEmpty("id"), r.TextOrEmpty("logo_empresa"), r.TextOrEmpty("color"), r.Flag("own_logo"));
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Platform.Engine;
 using Tavix.Server.Offers;
 using Tavix.Server.Storage;
@@ -10,17 +10,23 @@ namespace Tavix.Server.Console.Offers;
 /// <summary>The offers of one company as the console reads them; every query is bound to the company asked for.</summary>
 public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<ConsoleOffers> log)
 {
-    // The visit date as sent when it is a date, else the day it arrived.
+    // The visit date as sent when it is a date, else the day it arrived (UTC); as "YYYY-MM-DD" and "YYYY-MM-DD HH:MM:SS" texts.
     private const string VisitDay = "COALESCE(date(o.fecha), date(o.received_at, 'unixepoch'))";
     private const string VisitMoment = "COALESCE(datetime(o.fecha), datetime(o.received_at, 'unixepoch'))";
+    private const string PostgresDated = "CASE WHEN o.fecha ~ '^\\d{4}-\\d{2}-\\d{2}([ T]\\d{2}:\\d{2}(:\\d{2})?)?' THEN ";
+    private const string PostgresVisitDay = PostgresDated + "substr(o.fecha, 1, 10) ELSE to_char(to_timestamp(o.received_at) AT TIME ZONE 'UTC', 'YYYY-MM-DD') END";
+    private const string PostgresVisitMoment = PostgresDated
+        + "replace(substr(o.fecha, 1, 19), 'T', ' ') || substr(' 00:00:00', length(substr(o.fecha, 1, 19)) - 9) ELSE to_char(to_timestamp(o.received_at) AT TIME ZONE 'UTC', 'YYYY-MM-DD HH24:MI:SS') END";
 
     /// <summary>One page of the company's offers matching <paramref name="search"/>, newest visit first.</summary>
     public OfferPage List(string companyId, OfferSearch search)
     {
+        var postgres = database.Kind == DatabaseKind.Postgres;
+        var visitDay = postgres ? PostgresVisitDay : VisitDay;
         var where = $"""
             o.id_empresa = $e
-            AND ($q = '' OR o.nombre_cliente LIKE $like ESCAPE '\' OR o.id_cliente LIKE $like ESCAPE '\')
-            AND ($from IS NULL OR {VisitDay} >= $from) AND ($to IS NULL OR {VisitDay} <= $to)
+            AND ($q = '' OR lower(o.nombre_cliente) LIKE lower($like) ESCAPE '\' OR lower(o.id_cliente) LIKE lower($like) ESCAPE '\')
+            AND ($from IS NULL OR {visitDay} >= $from) AND ($to IS NULL OR {visitDay} <= $to)
             """;
         var client = search.Client.Trim();
         (string, object?)[] parameters =
@@ -34,7 +40,7 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
         var pages = Math.Max(1, (total + OfferSearch.PageSize - 1) / OfferSearch.PageSize);
         var page = Math.Clamp(search.Page, 1, pages);
         var ids = connection.Query(
-            $"SELECT o.id FROM offers o WHERE {where} ORDER BY {VisitMoment} DESC, o.received_at DESC, o.id DESC LIMIT $n OFFSET $skip",
+            $"SELECT o.id FROM offers o WHERE {where} ORDER BY {(postgres ? PostgresVisitMoment : VisitMoment)} DESC, o.received_at DESC, o.id DESC LIMIT $n OFFSET $skip",
             r => r.TextOrEmpty("id"), [.. parameters, ("$n", OfferSearch.PageSize), ("$skip", (page - 1) * OfferSearch.PageSize)]);
         return new OfferPage([.. ids.Select(id => Header(connection, companyId, id)!)], total, page);
     }
@@ -82,7 +88,7 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
         return path is not null && File.Exists(path) ? path : null;
     }
 
-    private OfferHeaderView? Header(SqliteConnection connection, string companyId, string offerId)
+    private OfferHeaderView? Header(DbConnection connection, string companyId, string offerId)
     {
         var header = connection.QuerySingle(
             """
@@ -106,12 +112,15 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
     }
 
     /// <summary>Counts an offer's rooms, products and sent screenshots once and keeps them, so the list need not read bodies again.</summary>
-    private (int Rooms, int Products, int Photos) Summarise(SqliteConnection connection, string offerId)
+    private (int Rooms, int Products, int Photos) Summarise(DbConnection connection, string offerId)
     {
         using var body = ReadBody(offerId);
         (int Rooms, int Products, int Photos) counts = body is null ? (0, 0, 0) : OfferContent.Counts(body.RootElement);
         connection.Execute(
-            "INSERT OR REPLACE INTO console_offer_summaries (offer_id, rooms, products, photos_sent) VALUES ($id, $r, $p, $s)",
+            """
+            INSERT INTO console_offer_summaries (offer_id, rooms, products, photos_sent) VALUES ($id, $r, $p, $s)
+            ON CONFLICT (offer_id) DO UPDATE SET rooms = excluded.rooms, products = excluded.products, photos_sent = excluded.photos_sent
+            """,
             ("$id", offerId), ("$r", counts.Rooms), ("$p", counts.Products), ("$s", counts.Photos));
         return counts;
     }

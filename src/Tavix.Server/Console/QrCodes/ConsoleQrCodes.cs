@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tavix.Server.Storage;
 
 namespace Tavix.Server.Console.QrCodes;
@@ -26,8 +26,9 @@ public sealed class ConsoleQrCodes(Database database)
         using var connection = database.Open();
         return connection.Execute(
             """
-            INSERT OR IGNORE INTO qr_codes (id, id_empresa, numero_descargas, maximo_descargas, descargas_excedidas, mail, avisos_personalizados, bloquear_descargas)
+            INSERT INTO qr_codes (id, id_empresa, numero_descargas, maximo_descargas, descargas_excedidas, mail, avisos_personalizados, bloquear_descargas)
             VALUES ($id, $e, 0, $m, 0, $mail, $n, $b)
+            ON CONFLICT DO NOTHING
             """,
             ("$id", form.Id), ("$e", companyId), ("$m", form.MaxDownloads), ("$mail", form.Mail!.Trim()), ("$n", form.NormalisedNotices), ("$b", form.Block)) == 1;
     }
@@ -48,7 +49,7 @@ public sealed class ConsoleQrCodes(Database database)
         return connection.Execute("UPDATE qr_codes SET bloquear_descargas = $b WHERE id = $id AND id_empresa = $e", ("$b", block), ("$id", id), ("$e", companyId)) == 1;
     }
 
-    private static QrCodeView Map(SqliteConnection connection, SqliteDataReader r)
+    private static QrCodeView Map(DbConnection connection, DbDataReader r)
     {
         var id = r.TextOrEmpty("id");
         var recommended = connection.Query(
