@@ -5,6 +5,7 @@ using Tavix.Bench.Server;
 // Server harnesses, which measure a whole server rather than one call: -- offer-memory, -- offer-upload,
 // -- signed-load [clients] [seconds]
 // The video scene in a real window (needs a display and ffmpeg): -- video-scene [seconds of looping]
+// The living room's frame cases in one process with CPU time per frame (needs a display): -- living-room-frame [frames]
 switch (args.FirstOrDefault())
 {
     case "offer-memory":
@@ -15,6 +16,9 @@ switch (args.FirstOrDefault())
         break;
     case "signed-load":
         await SignedLoadHarness.RunAsync(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 20);
+        break;
+    case "living-room-frame":
+        Tavix.Bench.Scene.LivingRoomFrameHarness.Run(args);
         break;
     case "video-scene":
         Tavix.Bench.Video.VideoSceneHarness.Run(args);

@@ -19,10 +19,12 @@ namespace Tavix.Bench.Scene;
 /// <summary>A drawn frame of the living room while the camera turns: with ten placed products, empty, and a plain baseline.</summary>
 /// <remarks>
 /// Run: DISPLAY=:99 dotnet run -c Release --project bench/Tavix.Bench -- --filter '*LivingRoom*' (a display is needed;
-/// under Xvfb the GPU is Mesa's software rasteriser). The camera turns a little every frame, so nothing is reused
-/// from the frame before. Baseline: the same room meshes with Raylib's default shader, no camera image pass, no
-/// shadows. Goals: ten products within 1.5x the empty room, the empty room within 3x the baseline.
+/// under Xvfb the GPU is Mesa's software rasteriser). The camera turns a little every frame, so the room is drawn
+/// every frame; the products stand still, as placed products do while the salesperson walks round them, so their
+/// contact shadow is kept. <see cref="LivingRoomFrameHarness"/> runs the same cases in one process with CPU times.
+/// Baseline: the same room meshes, one per face, with Raylib's default shader, no camera image pass, no shadows. Goals: ten products within 1.5x the empty room, the empty room within 3x the baseline.
 /// </remarks>
+[MemoryDiagnoser]
 public class LivingRoomFrameBenchmark
 {
     private static readonly ProductAssetRequest[] Products =

@@ -120,24 +120,18 @@ internal sealed class RoomCameraBackground : Behaviour, ICameraBackground
     /// <summary>What the room needs on the GPU: its meshes, the pattern textures, the shaders and the render target.</summary>
     private sealed class Gpu : IDisposable
     {
-        private readonly Dictionary<SurfaceMaterial, RlTexture> textures = [];
-
         public Gpu(SimulatedEnvironment environment)
         {
-            foreach (var (mesh, material) in EnvironmentMeshes.Build(environment))
+            // The room never moves: the faces of one material are joined into one mesh, one draw instead of one per face.
+            foreach (var faces in EnvironmentMeshes.Build(environment).GroupBy(f => f.Material, f => f.Mesh))
             {
-                if (!textures.TryGetValue(material, out var texture))
-                {
-                    texture = TextureUpload.Upload(SurfaceTextures.Create(material));
-                    textures[material] = texture;
-                }
-
-                Faces.Add((GpuMesh.Upload(mesh), texture));
+                var texture = TextureUpload.Upload(SurfaceTextures.Create(faces.Key));
+                Faces.Add((GpuMesh.Upload(MeshBatch.Combine(faces.Key.Pattern.ToString(), [.. faces])), texture));
             }
         }
 
+        /// <summary>The room's meshes, one per material, with the texture of that material.</summary>
         public List<(GpuMesh Mesh, RlTexture Texture)> Faces { get; } = [];
-
 
         public SurfaceShader Surface { get; } = new();
 
@@ -180,13 +174,9 @@ internal sealed class RoomCameraBackground : Behaviour, ICameraBackground
 
         public void Dispose()
         {
-            foreach (var (mesh, _) in Faces)
+            foreach (var (mesh, texture) in Faces)
             {
                 mesh.Free();
-            }
-
-            foreach (var texture in textures.Values)
-            {
                 Raylib.UnloadTexture(texture);
             }
 

@@ -57,7 +57,23 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
             Settings = mail is { IsConfigured: true } ? MailOf(mail) : new Dictionary<string, string?>(),
         }, cancellation)
             .ConfigureAwait(false);
+        _ = WarmUpAsync(address);
         return new EmbeddedBackend(server, ClientSettingsFile.TryRead(folder) ?? server.Secrets, await server.MailSubmission.ConfigureAwait(false));
+    }
+
+    // The first request through a new server and HTTP stack pays for compiling both: paid here, off the main thread,
+    // while the window and the scene are still being made, rather than by the app's first request.
+    private static async Task WarmUpAsync(string address)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var answer = await client.GetAsync(address + "/health").ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException)
+        {
+            // Only a warm-up: the app's own requests report a server that does not answer.
+        }
     }
 
     // The operator's account as the server's mail server, so a restore code reaches the user's real mailbox.

@@ -1,5 +1,8 @@
 using Tavix.App.accounts;
+using Tavix.App.ar;
+using Tavix.App.core;
 using Tavix.App.scene;
+using Tavix.App.storage;
 using Tavix.Desktop.Ar;
 using Tavix.Platform.AR.Simulation;
 using Tavix.Platform.Device;
@@ -16,10 +19,15 @@ internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbo
     /// <summary>The scene built, for the host and tests.</summary>
     public AppScene? Scene { get; private set; }
 
+    /// <summary>The camera view is showing with the catalogue in and nothing holding the interface.</summary>
+    public bool Ready => Scene is { } scene && scene.Store.cargaFinalizada && scene.Store.todoCorrecto && !LoadingProgress.Active
+        && !controllerHits.blockAll && scene.Interface.currentScreen == ScreenType.mainScreen;
+
     /// <inheritdoc />
     public void Build(World world)
     {
         var environment = DesktopAr.LoadRoom(room);
+        EnvironmentMeshes.Prepare(environment);
         Scene = AppScene.Create(new PlaneDiscovery(environment, new DiscoverySettings()));
         Scene.Hints.offerOnFirstStart = true;
         if (Scene.Ar is { } ar)

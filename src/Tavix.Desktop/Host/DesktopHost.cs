@@ -9,12 +9,13 @@ namespace Tavix.Desktop.Host;
 /// <summary>The window: opens it, runs frames (<see cref="FrameLoop"/>) until it closes or the app quits, minimises it when the app goes to the background.</summary>
 /// <param name="options">The command line.</param>
 /// <param name="backend">The backend whose settings the app's world receives.</param>
-/// <param name="errors">Where the host reports what stops it from running, and the measurements of --stats (the program's standard error).</param>
+/// <param name="errors">Where the host reports what stops it from running, and the measurements of --stats and --startup-report (the program's standard error).</param>
 internal sealed class DesktopHost(HostOptions options, BackendStart backend, TextWriter errors)
 {
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
 
+    private readonly StartupReport? startup = options.StartupReport ? new StartupReport(errors) : null;
     private bool quitRequested;
 
     /// <summary>Opens the window, builds the scene with <paramref name="app"/> and runs until the window closes or the app quits.</summary>
@@ -35,6 +36,8 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
             errors.WriteLine("The window could not be opened (is a display available?).");
             return 1;
         }
+
+        startup?.WindowOpened();
 
         // Esc is the app's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -63,7 +66,8 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
             using var world = new World(new RealClock());
             DesktopServices.Register(world.Services, backend);
             using var loop = new FrameLoop(world, app, script, options.Stats ? new FrameStats(errors) : null);
-            RunFrames(loop, world, script);
+            startup?.SceneBuilt();
+            RunFrames(loop, world, script, app);
             return 0;
         }
         finally
@@ -73,7 +77,7 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
         }
     }
 
-    private void RunFrames(FrameLoop loop, World world, ScriptedInput? script)
+    private void RunFrames(FrameLoop loop, World world, ScriptedInput? script, IAppBootstrap app)
     {
         var frameRate = 0;
         var frame = 0;
@@ -104,6 +108,12 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
             },
                 mayRest);
             quitRequested |= script?.QuitRequested == true;
+            if (drawn && startup is not null)
+            {
+                startup.FrameShown(app.Ready);
+                quitRequested |= startup.Done;
+            }
+
             if (!drawn)
             {
                 // Resting: wake for the next frame's time, or at once when work from another thread arrives.

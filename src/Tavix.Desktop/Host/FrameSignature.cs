@@ -25,9 +25,10 @@ internal sealed class FrameSignature
         hash.Add(Screen.Width);
         hash.Add(Screen.Height);
         AddCamera(Camera.Main);
-        foreach (var root in world.Roots)
+        var roots = world.RootTransforms;
+        for (var i = 0; i < roots.Count; i++)
         {
-            AddRenderers(root.Transform);
+            AddRenderers(roots[i]);
         }
 
         CanvasDrawList.BuildAllInto(items);

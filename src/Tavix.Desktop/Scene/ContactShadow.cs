@@ -33,6 +33,8 @@ internal sealed class ContactShadow : IDisposable
     private readonly int fadeHeightAt;
     private readonly int texelStepAt;
     private readonly List<MeshRenderer> casters = [];
+    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, int Version, Matrix4x4 Pose)> drawn = [];
+    private float drawnPlaneY = float.NaN;
 
     /// <summary>Creates the pictures and shaders; needs the window's GL context.</summary>
     public ContactShadow()
@@ -60,7 +62,7 @@ internal sealed class ContactShadow : IDisposable
     /// <summary>The blurred shadow picture.</summary>
     public RlTexture Texture => target.Texture;
 
-    /// <summary>Draws this frame's shadow picture for the visible renderers; call before the scene is drawn.</summary>
+    /// <summary>Brings the shadow picture up to date with the visible renderers (drawn again only when a caster moved or changed); call before the scene is drawn.</summary>
     public void Render(IReadOnlyList<Renderer> visible, GpuCache<EngineMesh, GpuMesh> meshes)
     {
         Active = false;
@@ -72,6 +74,14 @@ internal sealed class ContactShadow : IDisposable
 
         var planeY = receiver.Bounds.Center.Y;
         if (!FindCasters(visible, receiver, planeY, out var min, out var max))
+        {
+            return;
+        }
+
+        Active = true;
+        // The picture depends on the casters alone, not on the camera: while they stand still (the usual case, the
+        // camera walking round placed products) the last one is kept, saving five passes and their GPU round trips.
+        if (!CastersMoved(planeY))
         {
             return;
         }
@@ -88,8 +98,6 @@ internal sealed class ContactShadow : IDisposable
             Blur(target, scratch, step with { Y = 0 });
             Blur(scratch, target, step with { X = 0 });
         }
-
-        Active = true;
     }
 
     /// <summary>Frees the pictures and shaders.</summary>
@@ -116,9 +124,11 @@ internal sealed class ContactShadow : IDisposable
         {
             if (r is MeshRenderer { ReceiveShadows: true } m)
             {
-                foreach (var material in m.SharedMaterials)
+                // Indexed: a foreach over the interface would allocate an enumerator every frame.
+                var materials = m.SharedMaterials;
+                for (var i = 0; i < materials.Count; i++)
                 {
-                    if (material.Shader == ShaderKind.Shadow)
+                    if (materials[i].Shader == ShaderKind.Shadow)
                     {
                         return m;
                     }
@@ -154,6 +164,32 @@ internal sealed class ContactShadow : IDisposable
         }
 
         return casters.Count > 0;
+    }
+
+    // Whether the casters differ from those of the picture held (which, where, what geometry), remembering them if so.
+    private bool CastersMoved(float planeY)
+    {
+        var same = planeY == drawnPlaneY && casters.Count == drawn.Count;
+        for (var i = 0; same && i < casters.Count; i++)
+        {
+            var (renderer, mesh, version, pose) = drawn[i];
+            var m = casters[i];
+            same = m == renderer && m.Mesh == mesh && mesh.Version == version && m.Transform.LocalToWorld == pose;
+        }
+
+        if (same)
+        {
+            return false;
+        }
+
+        drawn.Clear();
+        foreach (var m in casters)
+        {
+            drawn.Add((m, m.Mesh!, m.Mesh!.Version, m.Transform.LocalToWorld));
+        }
+
+        drawnPlaneY = planeY;
+        return true;
     }
 
     private unsafe void DrawCasters(GpuCache<EngineMesh, GpuMesh> meshes, float planeY)

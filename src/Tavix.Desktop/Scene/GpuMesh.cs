@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Raylib_cs;
 using Tavix.Platform.Engine;
@@ -16,10 +17,11 @@ internal sealed class GpuMesh
 {
     private const int MaxVertices = ushort.MaxValue;
 
-    private GpuMesh(List<(int SubMesh, Mesh Mesh)> parts) => Parts = parts;
+    private GpuMesh(List<(int SubMesh, Mesh Mesh)> parts) => Parts = [.. parts];
 
     /// <summary>The uploaded parts with the sub-mesh each draws.</summary>
-    public IReadOnlyList<(int SubMesh, Mesh Mesh)> Parts { get; }
+    /// <remarks>An immutable array, so walking it in the draw path allocates no enumerator.</remarks>
+    public ImmutableArray<(int SubMesh, Mesh Mesh)> Parts { get; }
 
     /// <summary>Uploads every sub-mesh of <paramref name="mesh"/>; a mesh whose triangles were edited to point past its vertices is logged and not drawn.</summary>
     public static GpuMesh Upload(EngineMesh mesh)

@@ -53,9 +53,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         visible.Clear();
-        foreach (var root in world.Roots)
+        var roots = world.RootTransforms;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectVisible(root.Transform);
+            CollectVisible(roots[i]);
         }
 
         DrawCalls = 0;
@@ -85,9 +86,13 @@ internal sealed class SceneRenderer : IDisposable
             End();
         }
 
-        foreach (var overlay in camera.SceneObject.GetComponents<ICameraOverlay>())
+        var components = camera.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            overlay.DrawOverlay(camera);
+            if (components[i] is ICameraOverlay overlay and Component { IsDestroyed: false })
+            {
+                overlay.DrawOverlay(camera);
+            }
         }
 
         Stats?.End(Host.FrameStats.Pass.Scene, scene);
@@ -191,7 +196,8 @@ internal sealed class SceneRenderer : IDisposable
             var material = materials[subMesh];
             if (material.IsTransparent)
             {
-                if (material.Shader != ShaderKind.Shadow || m.ReceiveShadows)
+                // A receiver without a shadow this frame would only run its shader to discard every pixel.
+                if (material.Shader != ShaderKind.Shadow || (m.ReceiveShadows && shadow.Active))
                 {
                     blended.Add((Order(m, eye, material.Shader == ShaderKind.Shadow ? float.MaxValue : 0), blended.Count, m, subMesh));
                 }

@@ -63,6 +63,9 @@ public sealed class World : IDisposable
     /// <summary>The root objects in sibling order.</summary>
     public IEnumerable<SceneObject> Roots => roots.Select(r => r.SceneObject);
 
+    /// <summary>The transforms of the root objects in sibling order, to walk by index every frame without allocating.</summary>
+    public IReadOnlyList<Transform> RootTransforms => roots;
+
     /// <summary>Raised at the start of every frame, after posted actions and before Start and the updates; input is delivered here.</summary>
     public event Action? FrameStarted;
 
@@ -254,6 +257,21 @@ public sealed class World : IDisposable
     public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         roots.ToArray().SelectMany(r => r.SceneObject.GetComponentsInChildren<T>(includeInactive)).ToList();
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object, depth first, that <paramref name="match"/> accepts, or null.</summary>
+    /// <remarks>Walks the hierarchy without allocating, for what is looked up every frame (the main camera, the light).</remarks>
+    public T? FindFirst<T>(Func<T, bool> match) where T : class
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindFirst(roots[i], match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Destroys every object at once and detaches the world from this thread.</summary>
     public void Dispose()
     {
@@ -266,6 +284,33 @@ public sealed class World : IDisposable
         {
             current = null;
         }
+    }
+
+    private static T? FindFirst<T>(Transform t, Func<T, bool> match) where T : class
+    {
+        if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed)
+        {
+            return null;
+        }
+
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T c && !components[i].IsDestroyed && match(c))
+            {
+                return c;
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (FindFirst(t.Children[i], match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Calls <paramref name="call"/> on <paramref name="b"/>, reporting what it throws; no delegate is made per behaviour.</summary>

@@ -37,7 +37,7 @@ public sealed class Camera : Component
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>The first enabled camera on an active object of the current world, in hierarchy order, or null.</summary>
-    public static Camera? Main => World.Require().FindAll<Camera>().FirstOrDefault(c => c.Enabled);
+    public static Camera? Main => World.Require().FindFirst<Camera>(c => c.Enabled);
 
     /// <summary>From world space to the camera's space (x right, y up, z forward), row-vector convention.</summary>
     public Matrix4x4 WorldToCameraMatrix =>

@@ -19,5 +19,5 @@ public sealed class Light : Component
     public Color AmbientColor { get; set; } = new(0.42f, 0.44f, 0.48f);
 
     /// <summary>The light of the current world, or null.</summary>
-    public static Light? Main => World.Require().FindAll<Light>().FirstOrDefault(l => l.Enabled);
+    public static Light? Main => World.Require().FindFirst<Light>(l => l.Enabled);
 }

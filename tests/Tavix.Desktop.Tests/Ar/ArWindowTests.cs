@@ -62,7 +62,7 @@ public sealed class ArWindowTests
     [Fact]
     public void AFloorProductOnTheBestPlaneCastsASoftContactShadowAndHidesThePlanes()
     {
-        var (shaded, unshaded, beside, away, planesDrawn) = TestWindow.Shared.Run(() =>
+        var (shaded, unshaded, movedAway, beside, away, planesDrawn) = TestWindow.Shared.Run(() =>
         {
             using var loop = new ManualWorld();
             Screen.SetSize(TestWindow.Width, TestWindow.Height);
@@ -84,22 +84,27 @@ public sealed class ArWindowTests
             using var renderer = new SceneRenderer();
             var shown = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
             shown.Save("ar-contact-shadow");
-            shadows.shadowPlane.GetComponent<MeshRenderer>()!.Enabled = false;
-            var bare = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
             var foot = product.Transform.Position;
-            var drawn = loop.World.FindAll<ARPlane>().Any(p => p.GetComponent<MeshRenderer>()!.Enabled);
             // Along the floor to the camera's right: just beside the box's side, and well away from it.
             var right = Vector3.Normalize(camera.Transform.Right with { Y = 0 });
+            // The same renderer after the product moved away to the left: its shadow must go with it.
+            product.Transform.Position = foot - right * 0.6f;
+            var moved = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            product.Transform.Position = foot;
+            shadows.shadowPlane.GetComponent<MeshRenderer>()!.Enabled = false;
+            var bare = Frame.Capture(Raylib_cs.Color.Black, () => renderer.Draw(loop.World));
+            var drawn = loop.World.FindAll<ARPlane>().Any(p => p.GetComponent<MeshRenderer>()!.Enabled);
             var beside = camera.WorldToScreenPoint(foot + right * 0.23f);
             var away = camera.WorldToScreenPoint(foot + right * 0.6f);
             Assert.True(OnScreen(beside) && OnScreen(away), $"beside {beside}, away {away}");
-            return (shown, bare, beside, away, drawn);
+            return (shown, bare, moved, beside, away, drawn);
         });
 
         Assert.False(planesDrawn);
         var darkening = Brightness(unshaded.At(beside.X, beside.Y)) - Brightness(shaded.At(beside.X, beside.Y));
         Assert.True(darkening > 0.04f, $"the floor beside the product darkens by {darkening}");
         Assert.True(Brightness(unshaded.At(away.X, away.Y)) - Brightness(shaded.At(away.X, away.Y)) < 0.01f, "the shadow stays round the product");
+        Assert.True(Brightness(unshaded.At(beside.X, beside.Y)) - Brightness(movedAway.At(beside.X, beside.Y)) < 0.01f, "no shadow is left where the product stood");
     }
 
     // A placed floor product: a 40 cm grey box standing at the point.

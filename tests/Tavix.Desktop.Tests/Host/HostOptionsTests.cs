@@ -19,7 +19,7 @@ public sealed class HostOptionsTests
     public void EveryOptionIsRead()
     {
         var options = HostOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--script", "demo.txt", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/"],
+            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--script", "demo.txt", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/", "--stats", "--startup-report"],
             out _)!;
 
         Assert.Equal(new HostOptions
@@ -33,6 +33,8 @@ public sealed class HostOptionsTests
             Showcase = "ui",
             Room = "showroom",
             BackendUrl = "http://127.0.0.1:5000/",
+            Stats = true,
+            StartupReport = true,
         }, options);
     }
 

@@ -11,7 +11,7 @@ public sealed class Pictogram
     public const float Line = 2f;
 
     private const int Samples = 4;
-    private readonly List<Func<Vector2, bool>> shapes = [];
+    private readonly List<Shape> shapes = [];
 
     /// <summary>A stroke through the points (x, y pairs), round ends.</summary>
     public Pictogram Stroke(params float[] xy) => StrokeOf(Line, false, xy);
@@ -24,7 +24,7 @@ public sealed class Pictogram
     {
         var p = Points(xy);
         var n = closed ? p.Length : p.Length - 1;
-        shapes.Add(q =>
+        Add(p, width / 2, q =>
         {
             for (var i = 0; i < n; i++)
             {
@@ -48,7 +48,7 @@ public sealed class Pictogram
         var c = new Vector2(x, y);
         var start = At(c, r, from);
         var end = At(c, r, to);
-        shapes.Add(q =>
+        Add([c], r + Line / 2, q =>
         {
             var d = q - c;
             var angle = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
@@ -63,7 +63,7 @@ public sealed class Pictogram
     public Pictogram Disc(float x, float y, float r)
     {
         var c = new Vector2(x, y);
-        shapes.Add(q => Vector2.Distance(q, c) <= r);
+        Add([c], r, q => Vector2.Distance(q, c) <= r);
         return this;
     }
 
@@ -71,7 +71,7 @@ public sealed class Pictogram
     public Pictogram Fill(params float[] xy)
     {
         var p = Points(xy);
-        shapes.Add(q => Inside(q, p));
+        Add(p, 0, q => Inside(q, p));
         return this;
     }
 
@@ -81,15 +81,27 @@ public sealed class Pictogram
         var texture = new Texture2D(size, size, name);
         var px = texture.Pixels;
         var k = 24f / size;
-        for (var y = 0; y < size; y++)
+        // Rows are independent and the shapes only read what they captured; the icons are drawn as the app starts.
+        Parallel.For(0, size, y =>
         {
+            Span<int> near = stackalloc int[shapes.Count];
             for (var x = 0; x < size; x++)
             {
+                // Only the shapes whose bounds meet the pixel can cover one of its samples: most pixels meet none.
+                var count = 0;
+                for (var n = 0; n < shapes.Count; n++)
+                {
+                    if (shapes[n].Meets(new Vector2(x * k, y * k), new Vector2((x + 1) * k, (y + 1) * k)))
+                    {
+                        near[count++] = n;
+                    }
+                }
+
                 var hits = 0;
-                for (var s = 0; s < Samples * Samples; s++)
+                for (var s = 0; s < Samples * Samples && count > 0; s++)
                 {
                     var q = new Vector2((x + (s % Samples + 0.5f) / Samples) * k, (y + (s / Samples + 0.5f) / Samples) * k);
-                    if (shapes.Exists(shape => shape(q)))
+                    if (Covers(q, near[..count]))
                     {
                         hits++;
                     }
@@ -99,10 +111,31 @@ public sealed class Pictogram
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = (byte)(hits * 255 / (Samples * Samples));
             }
-        }
+        });
 
         texture.MarkChanged();
         return texture;
+    }
+
+    private bool Covers(Vector2 q, ReadOnlySpan<int> candidates)
+    {
+        foreach (var i in candidates)
+        {
+            if (shapes[i].Covers(q))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A shape reaches at most `reach` beyond the box of its points.
+    private void Add(Vector2[] points, float reach, Func<Vector2, bool> covers)
+    {
+        var min = points.Aggregate(Vector2.Min) - new Vector2(reach);
+        var max = points.Aggregate(Vector2.Max) + new Vector2(reach);
+        shapes.Add(new Shape(min, max, covers));
     }
 
     private static Vector2[] Points(float[] xy) => [.. Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1]))];
@@ -121,6 +154,11 @@ public sealed class Pictogram
         var ab = b - a;
         var t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0, 1);
         return Vector2.Distance(q, a + t * ab);
+    }
+
+    private readonly record struct Shape(Vector2 Min, Vector2 Max, Func<Vector2, bool> Covers)
+    {
+        public bool Meets(Vector2 from, Vector2 to) => from.X <= Max.X && to.X >= Min.X && from.Y <= Max.Y && to.Y >= Min.Y;
     }
 
     private static bool Inside(Vector2 q, Vector2[] p)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tavix.Platform.Rendering;
 
 namespace Tavix.Platform.AR.Simulation;
@@ -18,9 +19,22 @@ public static class EnvironmentMeshes
     // Fixed directions of the occlusion rays round a face's normal (z is along the normal), for repeatable results.
     private static readonly Vector3[] Hemisphere = HemisphereDirections(16);
 
+    private static readonly ConditionalWeakTable<SimulatedEnvironment, Lazy<IReadOnlyList<(Mesh Mesh, SurfaceMaterial Material)>>> Built = new();
+
     /// <summary>One mesh per face, in the environment's face order, with the face's material.</summary>
-    public static IReadOnlyList<(Mesh Mesh, SurfaceMaterial Material)> Build(SimulatedEnvironment room) =>
-        room.Faces.Select(f => (Face(room, f), f.Material)).ToList();
+    /// <remarks>Made once per room and shared: by the first call, or by <see cref="Prepare"/>, whose work a call waits for.</remarks>
+    public static IReadOnlyList<(Mesh Mesh, SurfaceMaterial Material)> Build(SimulatedEnvironment room) => Meshes(room).Value;
+
+    /// <summary>Starts making the meshes of <paramref name="room"/> on the thread pool, while the caller goes on.</summary>
+    /// <remarks>The light of every vertex is found with rays: a good share of a start, better spent beside the building of the scene.</remarks>
+    public static void Prepare(SimulatedEnvironment room)
+    {
+        var meshes = Meshes(room);
+        _ = Task.Run(() => meshes.Value);
+    }
+
+    private static Lazy<IReadOnlyList<(Mesh Mesh, SurfaceMaterial Material)>> Meshes(SimulatedEnvironment room) =>
+        Built.GetValue(room, r => new Lazy<IReadOnlyList<(Mesh Mesh, SurfaceMaterial Material)>>(() => r.Faces.Select(f => (Face(r, f), f.Material)).ToList()));
 
     private static Mesh Face(SimulatedEnvironment room, EnvironmentFace face)
     {

@@ -36,6 +36,19 @@ public sealed class EnvironmentMeshesTests
         Assert.True(foot < open * 0.9f, $"at the sofa {foot}, open floor {open}");
     }
 
+    [Fact]
+    public void AFreshRoomPreparedAheadGivesItsMeshesOnceAndTheSameAsOneBuiltThen()
+    {
+        var prepared = EnvironmentLoader.Load(Path.Combine(EnvironmentLoader.DefaultFolder, "living_room.json"));
+
+        EnvironmentMeshes.Prepare(prepared);
+        var meshes = EnvironmentMeshes.Build(prepared);
+
+        Assert.Same(meshes, EnvironmentMeshes.Build(prepared));
+        Assert.Equal(Room.Faces.Count, meshes.Count);
+        Assert.Equal(EnvironmentMeshes.Build(Room).Select(m => m.Mesh.Colors), meshes.Select(m => m.Mesh.Colors));
+    }
+
     private static float Brightness(Tavix.Platform.Rendering.Mesh mesh, Vector3 at)
     {
         var nearest = Enumerable.Range(0, mesh.VertexCount).MinBy(i => Vector3.DistanceSquared(mesh.Vertices[i], at));
