@@ -25,6 +25,7 @@ public class PosicionateObject : Behaviour
     private const float ViewBottom = 0.3f;
     private const float ViewTop = 0.82f;
     private const float ScanStep = 0.04f;
+    private static readonly float[] ScanColumns = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f];
 
     // Metres within which a plane's extension may take the indicator: further off a product would show as a speck.
     private const float EstimatedReach = 4f;
@@ -160,7 +161,8 @@ public class PosicionateObject : Behaviour
         }
     }
 
-    // The first plane hit scanning from the screen centre outwards, up and down in turn, within the free part of the view.
+    // The first plane hit scanning from the screen centre outwards within the free part of the view: row by row up
+    // and down in turn, each row from the middle out to both sides.
     private bool FindPlane(TrackableType kind, out Pose hit)
     {
         hit = default;
@@ -169,34 +171,29 @@ public class PosicionateObject : Behaviour
             return false;
         }
 
-        float x = Screen.Width / 2;
         float centre = Screen.Height / 2;
-        for (var step = 0; ; step++)
+        for (var step = 0; step * ScanStep <= ViewTop - ViewBottom; step++)
         {
-            var below = centre - step * ScanStep * Screen.Height;
-            var above = centre + step * ScanStep * Screen.Height;
-            var any = false;
-            foreach (var y in step == 0 ? new[] { centre } : new[] { below, above })
+            foreach (var y in step == 0 ? new[] { centre } : [centre - step * ScanStep * Screen.Height, centre + step * ScanStep * Screen.Height])
             {
                 if (y < ViewBottom * Screen.Height || y > ViewTop * Screen.Height)
                 {
                     continue;
                 }
 
-                any = true;
-                if (m_RaycastManager.Raycast(new Vector2(x, MathF.Floor(y)), s_Hits, kind)
-                    && (kind != TrackableType.PlaneEstimated || s_Hits[0].Distance <= EstimatedReach))
+                foreach (var column in ScanColumns)
                 {
-                    hit = s_Hits[0].Pose;
-                    return true;
+                    if (m_RaycastManager.Raycast(new Vector2(MathF.Floor(column * Screen.Width), MathF.Floor(y)), s_Hits, kind)
+                        && (kind != TrackableType.PlaneEstimated || s_Hits[0].Distance <= EstimatedReach))
+                    {
+                        hit = s_Hits[0].Pose;
+                        return true;
+                    }
                 }
             }
-
-            if (!any)
-            {
-                return false;
-            }
         }
+
+        return false;
     }
 
     // Whether the point shows in the free part of the view.
