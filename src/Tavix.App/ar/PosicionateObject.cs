@@ -174,8 +174,10 @@ public class PosicionateObject : Behaviour
         float centre = Screen.Height / 2;
         for (var step = 0; step * ScanStep <= ViewTop - ViewBottom; step++)
         {
-            foreach (var y in step == 0 ? new[] { centre } : [centre - step * ScanStep * Screen.Height, centre + step * ScanStep * Screen.Height])
+            // Below the centre first, then above; the centre row once.
+            for (var side = -1; side <= (step == 0 ? -1 : 1); side += 2)
             {
+                var y = centre + side * step * ScanStep * Screen.Height;
                 if (y < ViewBottom * Screen.Height || y > ViewTop * Screen.Height)
                 {
                     continue;

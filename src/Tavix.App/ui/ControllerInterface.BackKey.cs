@@ -1,3 +1,4 @@
+using Tavix.App.ar;
 using Tavix.Platform.UI;
 
 namespace Tavix.App.ui;
@@ -19,8 +20,14 @@ public partial class ControllerInterface
         return true;
     }
 
+    // Not while the interface is blocked (a download runs): the product it brings is not there to cancel yet.
     private bool CancelPlacementOrSelection()
     {
+        if (controllerHits.blockAll)
+        {
+            return false;
+        }
+
         if (controllerP?.PO is { isPlacing: true } placing)
         {
             placing.cancelPlaceObject();
