@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts, poppler) when run as root and missing,
-# starts a virtual display when none is present, then runs dotnet test.
+# Runs every test. Installs what the tests need (Xvfb, ffmpeg, Chromium, fonts, poppler, PostgreSQL) when run as root
+# and missing, starts a virtual display when none is present and a private PostgreSQL cluster, then runs dotnet test:
+# every project, then the server tests once more with the servers' data on PostgreSQL.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -20,6 +21,7 @@ for lib in libGL.so.1:libgl1 libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libX
   [[ "$libs" == *"${lib%%:*}"* ]] || need+=("${lib#*:}")
 done
 [ -d /usr/lib/x86_64-linux-gnu/dri ] || [ -d /usr/lib/aarch64-linux-gnu/dri ] || need+=(libgl1-mesa-dri)
+postgres_bin() { ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1; }
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${need[*]} ..."
@@ -30,6 +32,25 @@ if [ ${#need[@]} -gt 0 ]; then
     exit 1
   fi
 fi
+# PostgreSQL is wanted but not required: without it the tests that need it say they are skipped, and why.
+. tests/postgres-cluster.sh
+postgres_missing=""
+if [ -z "$(postgres_bin)" ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing postgresql ..."
+    { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq postgresql >/dev/null; } \
+      || postgres_missing="Debian's postgresql could not be installed"
+  else
+    postgres_missing="PostgreSQL is not installed (sudo apt-get install postgresql)"
+  fi
+fi
+
+cleanup() {
+  postgres_stop
+  if [ -n "${xvfb_pid:-}" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  if [ -n "${fifo:-}" ]; then rm -f "$fifo"; fi
+}
+trap cleanup EXIT
 
 if [ -z "${DISPLAY:-}" ]; then
   # Xvfb picks a free display and writes its number, so parallel runs never share or kill each other's.
@@ -37,9 +58,25 @@ if [ -z "${DISPLAY:-}" ]; then
   mkfifo "$fifo"
   Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
   xvfb_pid=$!
-  trap 'kill "$xvfb_pid" 2>/dev/null || true; rm -f "$fifo"' EXIT
   read -r -t 15 display_number < "$fifo" || { echo "Xvfb did not start." >&2; exit 1; }
   export DISPLAY=":$display_number"
 fi
 
-dotnet test Tavix.slnx -nologo "$@"
+# One private cluster for the whole run (see tests/postgres-cluster.sh).
+if [ -z "$postgres_missing" ] && [ -z "${TAVIX_TEST_POSTGRES:-}" ]; then
+  if postgres_start; then
+    export TAVIX_TEST_POSTGRES="$pg_connection"
+  else
+    postgres_missing="$pg_failure"
+  fi
+fi
+
+status=0
+dotnet test Tavix.slnx -nologo "$@" || status=$?
+if [ -n "${TAVIX_TEST_POSTGRES:-}" ]; then
+  echo "Server tests with the servers' data on PostgreSQL ..."
+  TAVIX_TEST_SERVER_DATABASE=postgres dotnet test tests/Tavix.Server.Tests -nologo --no-build "$@" || status=$?
+else
+  echo "SKIPPED: server tests on PostgreSQL: $postgres_missing"
+fi
+exit "$status"

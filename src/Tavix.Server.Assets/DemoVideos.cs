@@ -91,7 +91,8 @@ public static class DemoVideos
 
     private static bool Encode(string ffmpeg, string source, string target)
     {
-        var temp = target + ".tmp.mp4";
+        // A name of its own: another server on the same folder may be making the same clip right now.
+        var temp = $"{target}.{Guid.NewGuid():N}.tmp.mp4";
         var start = new ProcessStartInfo(ffmpeg)
         {
             RedirectStandardError = true,

@@ -87,7 +87,7 @@ public class gestorCategoriasDemo : Behaviour
     {
         var types = GD.listaSubCategorias;
         var container = CI?.ContentCategorias;
-        scrollController.Size(container, new Vector2(0, types.Count * Screen.Width * RowHeightPerWidth));
+        scrollController.Size(container, new Vector2(0, GridFormulas.DemoRows(types.Count) * Screen.Width / GridFormulas.DemoColumns * RowHeightPerWidth));
         for (var i = 0; i < FramesBeforeBuilding; i++)
         {
             yield return WaitForEndOfFrame.Instance;
@@ -110,7 +110,7 @@ public class gestorCategoriasDemo : Behaviour
             var index = i;
             button.GetComponent<Button>()?.OnClick.AddListener(() => CI?.SelectTypeOfProduct(index));
             botonesCategorias.Add(button);
-            GridFormulas.DemoRow((RectTransform)button.Transform, i, types.Count);
+            GridFormulas.DemoCell((RectTransform)button.Transform, i, types.Count);
         }
 
         // The grid is built a few frames after the screen asked for the file check: the new buttons need their own.

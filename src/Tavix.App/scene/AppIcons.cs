@@ -43,6 +43,7 @@ internal static class AppIcons
     public const string Next = "\ue5c8";
     public const string Category = "\ue574";
     public const string Help = "\ue8fd";
+    public const string Info = "\ue88e";
     public const string Mouse = "\ue323";
     public const string Walk = "\ue536";
     public const string Turn = "\ue84d";

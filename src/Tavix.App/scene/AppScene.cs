@@ -120,6 +120,9 @@ public sealed class AppScene
     /// <summary>The photo of the room and its sharing.</summary>
     public (CapturePhoto Capture, SharePhoto Share) Photo { get; private set; }
 
+    /// <summary>The product detail sheet.</summary>
+    public ProductDetailSheet Detail { get; private set; } = null!;
+
     /// <summary>The showroom visit flow.</summary>
     public ShowRoomController ShowRoom { get; private set; } = null!;
 
@@ -151,6 +154,7 @@ public sealed class AppScene
         scene.Accounts = AccountsScene.Wire(scene);
         scene.ShowRoom = ShowRoomScene.Wire(scene);
         scene.Photo = SharePhotoScene.Wire(scene);
+        scene.Detail = ProductDetailScene.Wire(scene);
         scene.Tools = ToolsSceneBuilder.Build(scene);
         RouletteWiring.Wire(scene);
         IconWiring.Wire(scene);
@@ -168,7 +172,8 @@ public sealed class AppScene
         Store.GL = Local;
         Store.login = Login;
         Store.elementosMarca = Layout.Brand;
-        Images.cargando = PlaceholderPicture.Create();
+        Images.cargando = PlaceholderPicture.Loading();
+        Images.sinImagen = PlaceholderPicture.Missing();
 
         Interface.layoutIphone = Layout.Interface;
         Interface.GD = Store;

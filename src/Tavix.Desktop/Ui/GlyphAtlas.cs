@@ -78,10 +78,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Dispose();
         var list = codepoints.Order().ToArray();
         GlyphInfo* rendered;
-        fixed (byte* file = fontFile)
-        fixed (int* cps = list)
+        // Raylib warns about every glyph taller than the pixel height ("|", brackets reach below the descender); such
+        // glyphs are rendered whole and placed by their own offsets, so the warning says nothing here.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
         {
-            rendered = Raylib.LoadFontData(file, fontFile.Length, PixelHeight, cps, list.Length, FontType.Default);
+            fixed (byte* file = fontFile)
+            fixed (int* cps = list)
+            {
+                rendered = Raylib.LoadFontData(file, fontFile.Length, PixelHeight, cps, list.Length, FontType.Default);
+            }
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(RaylibTrace.Level);
         }
 
         try

@@ -24,8 +24,9 @@ public static class ConsoleComposition
             o.Conventions.AllowAnonymousToPage("/Error");
         });
 
-        // Cookies and antiforgery tokens outlive a restart: their keys are kept beside the database, owner-only.
-        var keys = Path.Combine(settings.DataFolder, "console-keys");
+        // Cookies and antiforgery tokens outlive a restart and hold on every instance: their keys are kept in the
+        // shared folder, owner-only.
+        var keys = Path.Combine(settings.SharedRoot, "console-keys");
         PrivateFolder.Create(keys);
         services.AddDataProtection().SetApplicationName("tavix-console").PersistKeysToFileSystem(new DirectoryInfo(keys));
         services.AddAntiforgery(o =>

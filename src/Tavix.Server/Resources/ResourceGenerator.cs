@@ -89,15 +89,40 @@ public sealed class ResourceGenerator(AssetSources sources, IOptions<ServerSetti
             return false;
         }
 
-        foreach (var (file, png) in IconSets.Build(icons.Colour, withLogo: true, icons.Name))
+        // Drawn into a folder of its own and moved into place whole: another server on the same folder, which takes a
+        // folder with pictures for a finished set, never sees half of one.
+        var drawing = $"{folder}.{Guid.NewGuid():N}.tmp";
+        Directory.CreateDirectory(drawing);
+        try
         {
-            if (!icons.OwnIcons || AssetSources.OwnIconNames.Contains(file[..^4]))
+            foreach (var (file, png) in IconSets.Build(icons.Colour, withLogo: true, icons.Name))
             {
-                AtomicFile.WriteAllBytes(Path.Combine(folder, file), png);
+                if (!icons.OwnIcons || AssetSources.OwnIconNames.Contains(file[..^4]))
+                {
+                    AtomicFile.WriteAllBytes(Path.Combine(drawing, file), png);
+                }
+            }
+
+            if (Directory.Exists(folder) && !Directory.EnumerateFileSystemEntries(folder).Any())
+            {
+                Directory.Delete(folder);
+            }
+
+            Directory.Move(drawing, folder);
+            log.LogInformation("Generated the icon set of {Company}", company);
+        }
+        catch (IOException) when (Directory.Exists(folder))
+        {
+            // Another server put its set in place first; it is the same set.
+        }
+        finally
+        {
+            if (Directory.Exists(drawing))
+            {
+                Directory.Delete(drawing, recursive: true);
             }
         }
 
-        log.LogInformation("Generated the icon set of {Company}", company);
         return true;
     }
 

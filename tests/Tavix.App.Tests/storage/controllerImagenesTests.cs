@@ -11,6 +11,7 @@ public sealed class controllerImagenesTests(ResourceServerFixture backend) : Cac
 {
     private static readonly DateTime Nine = new(2026, 3, 2, 9, 0, 0);
     private readonly Sprite placeholder = Sprite.FromTexture(new Texture2D(4, 4, "cargando"));
+    private readonly Sprite missing = Sprite.FromTexture(new Texture2D(4, 4, "sin imagen"));
 
     private string PicturesFolder => Data.File("/TAVIX/imagenes/" + Company + "/");
 
@@ -83,7 +84,8 @@ public sealed class controllerImagenesTests(ResourceServerFixture backend) : Cac
         RunWithTransfers(3);
         var whileVisible = Backend.Downloads - before;
         Assert.True(whileVisible >= 3, $"{whileVisible} attempts");
-        Assert.Same(placeholder, button.Sprite);
+        // Once a try has failed the button no longer says that its picture is coming.
+        Assert.Same(missing, button.Sprite);
 
         button.SceneObject.SetActive(false);
         RunWithTransfers(1);
@@ -149,6 +151,7 @@ public sealed class controllerImagenesTests(ResourceServerFixture backend) : Cac
     {
         var images = new SceneObject("imagenes").AddComponent<controllerImagenes>();
         images.cargando = placeholder;
+        images.sinImagen = missing;
         return images;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using Tavix.Desktop.Ui;
 
 namespace Tavix.Desktop.Tests.Ui;
 
@@ -19,7 +20,7 @@ internal sealed class TestWindow
         {
             try
             {
-                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                RaylibTrace.Set(TraceLogLevel.Warning);
                 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
                 Raylib.InitWindow(Width, Height, "Tavix tests");
                 ready.SetResult();

@@ -8,6 +8,24 @@ namespace Tavix.Server.Tests.Support;
 /// <summary>A seeded server on a free loopback port with its own data folder and a hand-moved clock, shared by one test class.</summary>
 public class ServerFixture : IAsyncLifetime
 {
+    private readonly bool ownsDatabase;
+    private readonly string? sharedFolder;
+
+    /// <summary>A server with a database of its own.</summary>
+    public ServerFixture()
+    {
+        TestDatabase = TestDatabase.Create();
+        ownsDatabase = true;
+    }
+
+    /// <summary>One of several instances on <paramref name="database"/> and <paramref name="sharedFolder"/>, which their owner drops.</summary>
+    internal ServerFixture(TestDatabase database, string sharedFolder, TestClock clock)
+    {
+        TestDatabase = database;
+        this.sharedFolder = sharedFolder;
+        Clock = clock;
+    }
+
     /// <summary>The server's clock.</summary>
     public TestClock Clock { get; } = new();
 
@@ -18,7 +36,7 @@ public class ServerFixture : IAsyncLifetime
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tavix-server-tests", Guid.NewGuid().ToString("N"));
 
     /// <summary>The server's database: SQLite, or PostgreSQL in a run on a cluster.</summary>
-    public TestDatabase TestDatabase { get; } = TestDatabase.Create();
+    public TestDatabase TestDatabase { get; }
 
     /// <summary>The server's database as it opens it.</summary>
     public Database Database => Server.Services.GetRequiredService<Database>();
@@ -38,12 +56,18 @@ public class ServerFixture : IAsyncLifetime
     /// <summary>Starts the server.</summary>
     public virtual async Task InitializeAsync()
     {
+        var settings = TestDatabase.Settings.Concat(Settings).ToDictionary();
+        if (sharedFolder is not null)
+        {
+            settings["Tavix:SharedFolder"] = sharedFolder;
+        }
+
         Server = await TavixServerHost.StartAsync(new TavixServerOptions
         {
             DataFolder = DataFolder,
             Clock = Clock,
             LoggerProvider = Logs,
-            Settings = TestDatabase.Settings.Concat(Settings).ToDictionary(),
+            Settings = settings,
         });
     }
 
@@ -52,7 +76,11 @@ public class ServerFixture : IAsyncLifetime
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        TestDatabase.Dispose();
+        if (ownsDatabase)
+        {
+            TestDatabase.Dispose();
+        }
+
         Directory.Delete(DataFolder, recursive: true);
     }
 

@@ -30,20 +30,24 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour, HttpCl
     /// <summary>OAuth base of the flavour (also the realm).</summary>
     public string OAuth => fixture.Server.OAuthBase(flavour);
 
-    /// <summary>Signs in with the password, then runs "secure" and the three steps.</summary>
-    public async Task SignInAsync(string userId, string password)
+    /// <summary>Signs in with the password, then runs "secure" and the three steps (the last two on <paramref name="exchangeOn"/> when given).</summary>
+    public async Task SignInAsync(string userId, string password, ServerFixture? exchangeOn = null)
     {
         var (status, json) = await UnsignedGetAsync(
             $"usuario?idusuario={TestOAuth.Enc(userId)}&password={TestOAuth.Enc(password)}&idDispositivo={DeviceId}");
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.False(json.GetProperty("error").GetBoolean(), json.ToString());
         Ticket = json.GetProperty("objeto").GetProperty("osr_renewal_ticket").GetString()!;
-        await ExchangeAsync(userId);
+        await ExchangeAsync(userId, exchangeOn: exchangeOn);
     }
 
-    /// <summary>Consumer credentials and the three-step exchange for an account (user id or QR code id).</summary>
-    public async Task ExchangeAsync(string accountId, int ttl = 86400)
+    /// <summary>
+    /// Consumer credentials and the three-step exchange for an account (user id or QR code id); steps 2 and 3 go to
+    /// <paramref name="exchangeOn"/> when given, another instance on the same database.
+    /// </summary>
+    public async Task ExchangeAsync(string accountId, int ttl = 86400, ServerFixture? exchangeOn = null)
     {
+        var finish = exchangeOn?.Server.OAuthBase(flavour) ?? OAuth;
         var (consumerKey, consumerSecret) = await SecureAsync(accountId);
         var options = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new
         {
@@ -58,18 +62,21 @@ public sealed class TestApiClient(ServerFixture fixture, Flavour flavour, HttpCl
         Assert.Equal(HttpStatusCode.OK, step1.StatusCode);
         var requestToken = await step1.Content.ReadAsStringAsync();
 
-        using var step2Request = new HttpRequestMessage(HttpMethod.Post, $"{OAuth}/paso2.php?oauth_token={requestToken}&requester_email={accountId}");
+        using var step2Request = new HttpRequestMessage(HttpMethod.Post, $"{finish}/paso2.php?oauth_token={requestToken}&requester_email={accountId}");
         step2Request.Headers.TryAddWithoutValidation("Authorization",
-            $"OAuth realm=\"{OAuth}\",oauth_token=\"{requestToken}\",requester_email=\"{accountId}\",");
+            $"OAuth realm=\"{finish}\",oauth_token=\"{requestToken}\",requester_email=\"{accountId}\",");
         var step2 = await Http.SendAsync(step2Request);
         Assert.Equal(HttpStatusCode.OK, step2.StatusCode);
         var verifier = await step2.Content.ReadAsStringAsync();
 
-        var step3 = await Http.PutAsync($"{OAuth}/paso3.php?oauth_token={requestToken}&oauth_verifier={verifier}&token_ttl={ttl}", new ByteArrayContent(options));
+        var step3 = await Http.PutAsync($"{finish}/paso3.php?oauth_token={requestToken}&oauth_verifier={verifier}&token_ttl={ttl}", new ByteArrayContent(options));
         Assert.Equal(HttpStatusCode.OK, step3.StatusCode);
         var (token, secret) = ParseStep3(await step3.Content.ReadAsStringAsync());
         Credentials = new TestOAuth.Credentials(consumerKey, consumerSecret, token, secret);
     }
+
+    /// <summary>A client of another instance on the same database, holding this one's token and ticket.</summary>
+    public TestApiClient On(ServerFixture other) => new(other, flavour, http) { Credentials = Credentials, Ticket = Ticket };
 
     /// <summary>The consumer key and secret that "secure" hands out for an account, showing the ticket held and keeping the next one.</summary>
     public async Task<(string Key, string Secret)> SecureAsync(string accountId)

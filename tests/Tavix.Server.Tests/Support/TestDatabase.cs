@@ -3,8 +3,9 @@ using Npgsql;
 namespace Tavix.Server.Tests.Support;
 
 /// <summary>
-/// The database of one test server: the SQLite file in its data folder, or, when the run names a PostgreSQL cluster in
-/// TAVIX_TEST_POSTGRES (./test.sh starts a private one), a database of its own on that cluster, dropped at the end.
+/// The database of one test server: the SQLite file in its data folder, or, in a run with TAVIX_TEST_SERVER_DATABASE
+/// "postgres", a database of its own on the PostgreSQL cluster named in TAVIX_TEST_POSTGRES (./test.sh starts a
+/// private one), dropped at the end.
 /// </summary>
 public sealed class TestDatabase : IDisposable
 {
@@ -25,8 +26,14 @@ public sealed class TestDatabase : IDisposable
     /// <summary>The server's "Database" setting: null for SQLite.</summary>
     public string? ConnectionString { get; }
 
-    /// <summary>A new empty database on the cluster of this run, or SQLite when there is none.</summary>
-    public static TestDatabase Create() => Cluster is { } cluster ? OnCluster(cluster) : new TestDatabase(null, null);
+    /// <summary>Whether the servers of this run keep their data on the cluster rather than in SQLite.</summary>
+    public static bool ServersOnCluster => Environment.GetEnvironmentVariable("TAVIX_TEST_SERVER_DATABASE") == "postgres";
+
+    /// <summary>A new empty database for a server of this run: on the cluster, or SQLite.</summary>
+    /// <exception cref="InvalidOperationException">The run asks for the cluster and names none.</exception>
+    public static TestDatabase Create() => !ServersOnCluster ? new TestDatabase(null, null)
+        : Cluster is { } cluster ? OnCluster(cluster)
+        : throw new InvalidOperationException($"TAVIX_TEST_SERVER_DATABASE is postgres but {Variable} names no cluster.");
 
     /// <summary>A new empty database on <paramref name="cluster"/>.</summary>
     public static TestDatabase OnCluster(string cluster)
@@ -46,7 +53,6 @@ public sealed class TestDatabase : IDisposable
     {
         if (name is not null)
         {
-            NpgsqlConnection.ClearAllPools();
             Run(Cluster!, $"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
         }
     }

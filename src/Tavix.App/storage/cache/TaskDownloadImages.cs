@@ -86,6 +86,7 @@ public class TaskDownloadImages : Behaviour
         yield return www.SendWebRequest();
         if (www.Error is not null)
         {
+            ShowMissing(imageTask);
             descargada(false);
             yield break;
         }
@@ -94,6 +95,7 @@ public class TaskDownloadImages : Behaviour
         yield return decode;
         if (decode.Result is null)
         {
+            ShowMissing(imageTask);
             descargada(false);
             yield break;
         }
@@ -109,6 +111,15 @@ public class TaskDownloadImages : Behaviour
         }
 
         descargada(true);
+    }
+
+    // A button still waiting for its first picture stops showing that one is on its way; a later try can still bring it.
+    private void ShowMissing(ImageTaskInfo imageTask)
+    {
+        if (GetComponent<controllerImagenes>() is { sinImagen: { } missing } images && imageTask.Exist && ReferenceEquals(imageTask.imagen.Sprite, images.cargando))
+        {
+            imageTask.imagen.Sprite = missing;
+        }
     }
 
     /// <summary>The queue's date stamp: about a second after the file has been written, its creation date becomes the current time.</summary>

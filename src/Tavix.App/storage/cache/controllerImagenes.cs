@@ -19,6 +19,9 @@ public class controllerImagenes : Behaviour
     /// <summary>The placeholder picture shown while a picture loads.</summary>
     public Sprite? cargando { get; set; }
 
+    /// <summary>The picture shown in place of one that could not be fetched (it is tried again while its button shows).</summary>
+    public Sprite? sinImagen { get; set; }
+
     /// <summary>Pictures made in this run, by file name; shared with the queue.</summary>
     public Dictionary<string, Sprite> tablaImagenes { get; } = [];
 
