@@ -73,21 +73,38 @@ public class SearchKeystrokeBenchmark
         return ranking.Rank(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
     }
 
-    /// <summary>A frame with nothing typed, to tell what of a keystroke is the frame's own.</summary>
+    /// <summary>The first ranking after the catalogue changed (here its filter values were loaded again): every product's texts folded anew.</summary>
+    [Benchmark]
+    public int RankingAfterChange()
+    {
+        var store = scene!.Store;
+        store.SubFiltros = [.. store.SubFiltros.Select(f => new SubFiltro { idsubfiltro = f.idsubfiltro, idfiltro = f.idfiltro, idempresa = f.idempresa, nombre = f.nombre })];
+        return ranking.Rank(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
+    }
+
+    /// <summary>One keystroke as the issue counts it: the search field changes, the results are ranked and the result grid rebuilt.</summary>
+    [Benchmark]
+    public int Keystroke()
+    {
+        scene!.Interface.layout.catalogueSF!.Text = Word();
+        return scene.Products.ButtomsProducts.Count;
+    }
+
+    /// <summary>One keystroke as the user meets it: as <see cref="Keystroke"/>, then the frame that shows it.</summary>
+    [Benchmark]
+    public int KeystrokeAndFrame()
+    {
+        scene!.Interface.layout.catalogueSF!.Text = Word();
+        loop!.Step();
+        return scene.Products.ButtomsProducts.Count;
+    }
+
+    /// <summary>A frame with nothing typed: the part of a keystroke and its frame that is the frame's own.</summary>
     [Benchmark]
     public int IdleFrame()
     {
         loop!.Step();
         return scene!.Products.ButtomsProducts.Count;
-    }
-
-    /// <summary>One keystroke as the user meets it: the search field changes, the results are ranked and their buttons rebuilt, one frame.</summary>
-    [Benchmark]
-    public int Keystroke()
-    {
-        scene!.Interface.layout.catalogueSF!.Text = Word();
-        loop!.Step();
-        return scene.Products.ButtomsProducts.Count;
     }
 
     // Two spellings in turn, so that every keystroke changes the text.

@@ -6,7 +6,7 @@ namespace Tavix.App.catalogue;
 /// <remarks>
 /// Kept while the lists hold the same records with the same ids and names (compared by reference, so checking costs a
 /// pass over the few records, not a folding); any change builds them again and moves <see cref="Generation"/> on,
-/// which tells the products' texts to follow. Several records may share an id: each of their names counts.
+/// which tells the folded catalogue to follow. Several records may share an id: each of their names counts.
 /// </remarks>
 internal sealed class SearchNames
 {

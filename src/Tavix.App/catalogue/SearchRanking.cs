@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using Tavix.App.core;
 
 namespace Tavix.App.catalogue;
@@ -8,19 +7,18 @@ namespace Tavix.App.catalogue;
 /// <remarks>
 /// Each word narrows what the words before it left and reorders it by its own priority; equal priorities keep the
 /// previous order, so the final order is by the last word, ties broken by the earlier ones. A search field keeps one
-/// instance, which folds every product's texts once (<see cref="ProductSearchText"/>) and folds again only those of a
-/// product that changed, so a keystroke costs one ordinal search of one text per product and allocates only the
-/// result. Main thread only.
+/// instance, which folds the catalogue's texts once (<see cref="CatalogueSearchText"/>) and again only when they
+/// change, so a keystroke costs one ordinal search through them and allocates little more than the result.
+/// Main thread only.
 /// </remarks>
 public sealed class SearchRanking
 {
     private const int Priorities = 3;
 
     private readonly SearchNames names = new();
-    private readonly StringBuilder scratch = new();
+    private readonly CatalogueSearchText texts = new();
     private readonly List<int> current = [];
     private readonly List<int>[] buckets = [[], [], []];
-    private ProductSearchText?[] texts = [];
 
     /// <summary>A one-off search: <see cref="Rank"/> with texts folded for this call only.</summary>
     public static List<Product> Filter(string text, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias) =>
@@ -33,12 +31,12 @@ public sealed class SearchRanking
         ranking.Take(catalogue, subFiltros, categorias, subCategorias);
         var folded = FoldedText.Fold(word);
         var matches = new List<OrderedProduct>();
-        for (var i = 0; i < catalogue.Count; i++)
+        for (var k = 0; k < catalogue.Count; k++)
         {
-            var priority = ranking.PriorityAt(i, catalogue[i], folded);
+            var priority = ranking.texts.PriorityOf(k, folded);
             if (priority >= 0)
             {
-                matches.Add(new OrderedProduct(catalogue[i], priority));
+                matches.Add(new OrderedProduct(catalogue[k], priority));
             }
         }
 
@@ -54,12 +52,7 @@ public sealed class SearchRanking
     public List<Product> Rank(string text, IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
     {
         Take(catalogue, subFiltros, categorias, subCategorias);
-        current.Clear();
-        for (var i = 0; i < catalogue.Count; i++)
-        {
-            current.Add(i);
-        }
-
+        var first = true;
         foreach (var word in text.Split(' '))
         {
             var folded = FoldedText.Fold(word);
@@ -68,13 +61,22 @@ public sealed class SearchRanking
                 bucket.Clear();
             }
 
-            // Buckets filled in list order: a stable sort by priority in the same pass.
-            foreach (var i in CollectionsMarshal.AsSpan(current))
+            // Buckets filled in list order: a stable sort by priority in the same pass. The first word starts from the
+            // whole catalogue in stored order, which one search through all the texts gives.
+            if (first)
             {
-                var priority = PriorityAt(i, catalogue[i], folded);
-                if (priority >= 0)
+                texts.PrioritiseAll(folded, buckets);
+                first = false;
+            }
+            else
+            {
+                foreach (var k in CollectionsMarshal.AsSpan(current))
                 {
-                    buckets[priority].Add(i);
+                    var priority = texts.PriorityOf(k, folded);
+                    if (priority >= 0)
+                    {
+                        buckets[priority].Add(k);
+                    }
                 }
             }
 
@@ -86,9 +88,9 @@ public sealed class SearchRanking
         }
 
         var result = new List<Product>(current.Count);
-        foreach (var i in CollectionsMarshal.AsSpan(current))
+        foreach (var k in CollectionsMarshal.AsSpan(current))
         {
-            result.Add(catalogue[i]);
+            result.Add(catalogue[k]);
         }
 
         return result;
@@ -97,21 +99,6 @@ public sealed class SearchRanking
     private void Take(IReadOnlyList<Product> catalogue, IEnumerable<SubFiltro> subFiltros, IEnumerable<Categoria> categorias, IEnumerable<SubCategoria> subCategorias)
     {
         names.Update(subFiltros, categorias, subCategorias);
-        if (texts.Length != catalogue.Count)
-        {
-            Array.Resize(ref texts, catalogue.Count);
-        }
-    }
-
-    // The priority of the product at position i, its text folded again when the product changed since.
-    private int PriorityAt(int i, Product product, string foldedWord)
-    {
-        var text = texts[i];
-        if (text is null || !text.IsFor(product, names.Generation))
-        {
-            texts[i] = text = new ProductSearchText(product, names, scratch);
-        }
-
-        return text.PriorityOf(foldedWord);
+        texts.Update(catalogue, names);
     }
 }

@@ -50,7 +50,9 @@ internal static class ProductDetailScene
         Widgets.Shadow(holder, 28, 18);
         var card = Widgets.Card(holder, "Tarjeta", AppTheme.Surface, 28).RectTransform;
         // The card takes its own taps, so that only a tap beside it closes the sheet.
-        card.SceneObject.AddComponent<Button>().TargetGraphic = card.SceneObject.GetComponent<Image>();
+        var keep = card.SceneObject.AddComponent<Button>();
+        keep.TargetGraphic = card.SceneObject.GetComponent<Image>();
+        keep.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, Color.White, 0);
 
         layout.title = Widgets.Label(card, "Titulo", "", 28, AppTheme.Ink, TextAnchor.MiddleLeft, bold: true);
         layout.title.Wrap = true;

@@ -22,6 +22,7 @@ internal static class ProductsScreenLayout
         var title = Widgets.Label(bar, "Titulo", "", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
         Widgets.Place(title.RectTransform, 0.18f, 0.05f, 0.95f, 0.95f);
         layout.Interface.topBarText = title;
+        CompanyColour.TextOnFill(title);
 
         // The search field has the whole width, so that its hint reads in full; filters and order go on the row below.
         var search = Widgets.SearchField(screen, "BuscadorProductos", "Buscar productos");

@@ -79,6 +79,7 @@ public sealed class SearchRankingTests
     [InlineData("a")]
     [InlineData("")]
     [InlineData("oslo\nnórdica")] // a name and the brand after it, as joined in the search text: no match across them
+    [InlineData("roble\nsilla")] // a description and the next product's name, likewise
     public void TheSearchGivesEachProductItsOwnPriority(string word)
     {
         HashSet<string> Ids<T>(IEnumerable<T> records, Func<T, string> name, Func<T, string> id) =>
@@ -90,6 +91,7 @@ public sealed class SearchRankingTests
         var expected = Catalogue.Select(p => (p.identifier, priority: p.checkFilterWithPriority(word, values, brands, types))).Where(m => m.priority >= 0);
 
         Assert.Equal(expected, SearchRanking.Prioritise(word, Catalogue, Values, Brands, Types).Select(o => (o.product.identifier, o.priority)));
+        Assert.Equal(expected.OrderBy(m => m.priority).Select(m => m.identifier), SearchRanking.Filter(word, Catalogue, Values, Brands, Types).Select(p => p.identifier));
     }
 
     [Theory]

@@ -63,5 +63,25 @@ public sealed class D_SearchManagerTests : IDisposable
         Assert.Equal("p5", app.Scene.Products.objectSelected[0].identifier);
     }
 
+    [Fact]
+    public void AnotherKeystrokeHandsTheResultButtonsOnScreenToTheNewResults()
+    {
+        app.CI.ChangeScreen(ScreenType.catalogue);
+        var field = app.CI.layout.catalogueSF!;
+        field.Text = "gamma";
+        var button = Assert.Single(app.Scene.Products.ButtomsProducts);
+        var listeners = Listeners(button);
+
+        field.Text = "epsilon";
+
+        // The same button, now showing the other product, and answering a tap for it alone.
+        Assert.Same(button, Assert.Single(app.Scene.Products.ButtomsProducts));
+        Assert.Equal("Epsilon 75", button.Transform.FindDeep("Name")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(listeners, Listeners(button));
+    }
+
+    private static int[] Listeners(Tavix.Platform.Engine.SceneObject button) =>
+        [.. button.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.OnClick.ListenerCount)];
+
     public void Dispose() => app.Dispose();
 }

@@ -15,7 +15,7 @@ internal sealed class Frame
     public int Height => pixels.Height;
 
     /// <summary>Clears the window to <paramref name="background"/>, runs <paramref name="draw"/> and reads the result back.</summary>
-    public static unsafe Frame Capture(Raylib_cs.Color background, Action draw)
+    public static Frame Capture(Raylib_cs.Color background, Action draw)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
@@ -23,6 +23,33 @@ internal sealed class Frame
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
+        return Read(image);
+    }
+
+    /// <summary>As <see cref="Capture"/>, drawn off screen at <paramref name="width"/> × <paramref name="height"/>, which the window need not have.</summary>
+    public static Frame CaptureTexture(int width, int height, Raylib_cs.Color background, Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(background);
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            // A render target is stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            return Read(image);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static unsafe Frame Read(Image image)
+    {
         try
         {
             var tex = new Texture2D(image.Width, image.Height);
