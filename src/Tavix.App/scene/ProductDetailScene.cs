@@ -15,6 +15,7 @@ internal static class ProductDetailScene
     {
         var sheet = scene.Managers.AddComponent<ProductDetailSheet>();
         sheet.CImagenes = scene.Images;
+        scene.Interface.Detail = sheet;
         var l = scene.Layout;
         var canvas = (RectTransform)l.Interface.canvas!.Transform;
         var dim = UiBuilder.Image(canvas, "FichaProducto", AppTheme.Dim);
