@@ -33,6 +33,7 @@ if [ ${#need[@]} -gt 0 ]; then
   fi
 fi
 # PostgreSQL is wanted but not required: without it the tests that need it say they are skipped, and why.
+. tests/postgres-cluster.sh
 postgres_missing=""
 if [ -z "$(postgres_bin)" ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
@@ -45,10 +46,7 @@ if [ -z "$(postgres_bin)" ]; then
 fi
 
 cleanup() {
-  if [ -n "${pg_dir:-}" ]; then
-    "${pg_as[@]}" "$(postgres_bin)/pg_ctl" -D "$pg_dir/data" -m fast -w stop >/dev/null 2>&1 || true
-    rm -rf "$pg_dir"
-  fi
+  postgres_stop
   if [ -n "${xvfb_pid:-}" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
   if [ -n "${fifo:-}" ]; then rm -f "$fifo"; fi
 }
@@ -64,22 +62,12 @@ if [ -z "${DISPLAY:-}" ]; then
   export DISPLAY=":$display_number"
 fi
 
-# A private cluster in a temporary folder, once per run: the server refuses to run as root, so under root it runs as
-# nobody. It listens on a socket in its own folder only (no TCP port to collide with another run).
-pg_as=()
+# One private cluster for the whole run (see tests/postgres-cluster.sh).
 if [ -z "$postgres_missing" ] && [ -z "${TAVIX_TEST_POSTGRES:-}" ]; then
-  pg_dir=$(mktemp -d /tmp/tavix-pg.XXXXXX)
-  if [ "$(id -u)" = 0 ]; then
-    chown nobody "$pg_dir"
-    pg_as=(runuser -u nobody --)
-  fi
-  bin=$(postgres_bin)
-  if "${pg_as[@]}" "$bin/initdb" -D "$pg_dir/data" -U tavix --auth=trust -E UTF8 --locale=C.UTF-8 >"$pg_dir/initdb.log" 2>&1 \
-    && "${pg_as[@]}" "$bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 60 \
-         -o "-c listen_addresses='' -k $pg_dir -c fsync=off -c max_connections=500" start >/dev/null; then
-    export TAVIX_TEST_POSTGRES="Host=$pg_dir;Username=tavix;Database=postgres"
+  if postgres_start; then
+    export TAVIX_TEST_POSTGRES="$pg_connection"
   else
-    postgres_missing="the private PostgreSQL cluster did not start: $(tail -n 3 "$pg_dir"/*.log 2>/dev/null | tr '\n' ' ')"
+    postgres_missing="$pg_failure"
   fi
 fi
 

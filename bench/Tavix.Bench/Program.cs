@@ -3,7 +3,8 @@ using Tavix.Bench.Server;
 
 // Run: dotnet run -c Release --project bench/Tavix.Bench -- --filter '*'
 // Server harnesses, which measure a whole server rather than one call: -- offer-memory, -- offer-upload,
-// -- signed-load [clients] [seconds]
+// -- signed-load [clients] [seconds]; the storage engines and instances side by side (a PostgreSQL cluster in
+// TAVIX_BENCH_POSTGRES, see bench/probes/server-scale.sh): -- server-scale [seconds] [cores per instance]
 // The video scene in a real window (needs a display and ffmpeg): -- video-scene [seconds of looping]
 // The living room's frame cases in one process with CPU time per frame (needs a display): -- living-room-frame [frames]
 switch (args.FirstOrDefault())
@@ -19,6 +20,9 @@ switch (args.FirstOrDefault())
         break;
     case "living-room-frame":
         Tavix.Bench.Scene.LivingRoomFrameHarness.Run(args);
+        break;
+    case "server-scale":
+        await ServerScaleHarness.RunAsync(args.Length > 1 ? int.Parse(args[1]) : 20, args.Length > 2 ? int.Parse(args[2]) : 2);
         break;
     case "video-scene":
         Tavix.Bench.Video.VideoSceneHarness.Run(args);

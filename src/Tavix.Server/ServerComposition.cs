@@ -68,6 +68,21 @@ public static class ServerComposition
     /// <summary>Maps the health check and every feature under the paths of both client flavours.</summary>
     public static void MapTavixServer(this WebApplication app)
     {
+        var proxies = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value.TrustedProxies;
+        if (proxies.Length > 0)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = Microsoft.AspNetCore.HttpOverrides.ForwardedHeaders.XForwardedFor };
+            forwarded.KnownProxies.Clear();
+            forwarded.KnownIPNetworks.Clear();
+            foreach (var proxy in proxies)
+            {
+                forwarded.KnownProxies.Add(System.Net.IPAddress.TryParse(proxy, out var address) ? address
+                    : throw new InvalidOperationException($"Tavix:TrustedProxies: '{proxy}' is not an IP address."));
+            }
+
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.UseMiddleware<RequestLog>();
         // For a load balancer: an instance whose database does not answer is taken out of the rotation.
         app.MapGet("/health", async (Database database, CancellationToken cancellation) => await database.AnswersAsync(cancellation)

@@ -6,6 +6,7 @@ using System.Text.Json;
 using server::Tavix.Server.Api;
 using server::Tavix.Server.Auth;
 using server::Tavix.Server.Hosting;
+using server::Tavix.Server.Secrets;
 
 namespace Tavix.Bench.Server;
 
@@ -35,19 +36,22 @@ internal sealed class BenchServer : IAsyncDisposable
     }
 
     /// <summary>Signs in as the demo account on <paramref name="http"/> and runs the token exchange; returns the signing credentials.</summary>
-    public async Task<Credentials> SignInDemoAsync(HttpClient http, string device = "bench")
+    public Task<Credentials> SignInDemoAsync(HttpClient http, string device = "bench") => SignInDemoAsync(http, Running.BaseUrl, Running.Secrets, device);
+
+    /// <summary>Signs in as the demo account of the server at <paramref name="baseUrl"/> and runs the token exchange.</summary>
+    public static async Task<Credentials> SignInDemoAsync(HttpClient http, string baseUrl, ServerSecrets secrets, string device)
     {
-        var secrets = Running.Secrets;
-        var signIn = await UnsignedJson(http,
+        var api = baseUrl + Flavours.Tavix.ApiPath + "/";
+        var signIn = await UnsignedJson(http, api, secrets,
             $"usuario?idusuario={Uri.EscapeDataString(secrets.DemoAccountId)}&password={Uri.EscapeDataString(secrets.DemoPassword)}&idDispositivo={device}");
         var ticket = signIn.GetProperty("objeto").GetProperty("osr_renewal_ticket").GetString();
-        using var secure = new HttpRequestMessage(HttpMethod.Get, Api + "secure");
+        using var secure = new HttpRequestMessage(HttpMethod.Get, api + "secure");
         secure.Headers.TryAddWithoutValidation("Authorization",
             $"{{\"osr_requester_email\":\"{secrets.DemoAccountId}\",\"osr_renewal_ticket\":\"{ticket}\",\"osr_device_id\":\"{device}\"}}");
         var keys = JsonDocument.Parse(await (await http.SendAsync(secure)).Content.ReadAsStringAsync()).RootElement.GetProperty("objeto");
         var (key, secret) = (keys.GetProperty("osr_consumer_key").GetString()!, keys.GetProperty("osr_consumer_secret").GetString()!);
 
-        var oauth = Running.OAuthBase(Flavours.Tavix);
+        var oauth = baseUrl + Flavours.Tavix.OAuthPath;
         var options = JsonSerializer.Serialize(new { consumer_key = key, consumer_secret = secret });
         var requestToken = await (await http.PutAsync(oauth + "/paso1.php", new StringContent(options))).Content.ReadAsStringAsync();
         using var step2 = new HttpRequestMessage(HttpMethod.Post, $"{oauth}/paso2.php?oauth_token={requestToken}&requester_email={Uri.EscapeDataString(secrets.DemoAccountId)}");
@@ -81,10 +85,10 @@ internal sealed class BenchServer : IAsyncDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private async Task<JsonElement> UnsignedJson(HttpClient http, string pathAndQuery)
+    private static async Task<JsonElement> UnsignedJson(HttpClient http, string api, ServerSecrets secrets, string pathAndQuery)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, Api + pathAndQuery);
-        request.Headers.TryAddWithoutValidation("Authorization", Running.Secrets.FixedAccessToken);
+        using var request = new HttpRequestMessage(HttpMethod.Get, api + pathAndQuery);
+        request.Headers.TryAddWithoutValidation("Authorization", secrets.FixedAccessToken);
         return JsonDocument.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync()).RootElement;
     }
 

@@ -113,6 +113,12 @@ public sealed class CredentialStore(Database database, ServerClock clock)
     public bool RecordNonce(string consumerKey, string nonce, int windowSeconds)
     {
         using var connection = database.Open();
+        if (database.Kind != DatabaseKind.Sqlite)
+        {
+            // PostgreSQL lets concurrent inserts through on its own; holding a lock over the round trip would only queue them.
+            return InsertNonce(connection, consumerKey, nonce, windowSeconds);
+        }
+
         // Every signed request writes here: queued on a lock in order, rather than by SQLite's busy wait, which
         // sleeps in growing steps and lets a waiting writer fall behind by hundreds of milliseconds.
         lock (nonceWrites)

@@ -22,6 +22,12 @@ public sealed class ServerSettings
     /// </summary>
     public string SharedFolder { get; set; } = "";
 
+    /// <summary>
+    /// Addresses of the load balancers in front of the server (for example "127.0.0.1"): only from them is the
+    /// client's address taken from X-Forwarded-For, for the limits kept per caller address. Empty: none is trusted.
+    /// </summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     /// <summary>Whether the demo catalogue is written into an empty database at start.</summary>
     public bool Seed { get; set; } = true;
 

@@ -240,6 +240,14 @@ public static class Schema
             PRIMARY KEY (user_id, address));
         ALTER TABLE restore_codes ADD COLUMN locked_until INTEGER;
         """,
+        """
+        CREATE TABLE rate_windows (
+            scope TEXT NOT NULL,
+            key TEXT NOT NULL,
+            window_start INTEGER NOT NULL,
+            taken INTEGER NOT NULL,
+            PRIMARY KEY (scope, key));
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

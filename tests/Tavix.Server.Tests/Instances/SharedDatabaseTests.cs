@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Tavix.Server.Api;
 using Tavix.Server.Hosting;
+using Tavix.Server.Secrets;
 using Tavix.Server.Seeding;
 using Tavix.Server.Storage;
 using Tavix.Server.Tests.Support;
@@ -64,6 +65,21 @@ public sealed class SharedDatabaseTests(TwoInstancesFixture instances) : IClassF
 
         Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.Status));
         Assert.Equal(before + 40, Downloads(Code));
+    }
+
+    [PostgresFact]
+    public async Task RestoreCodesAskedOfBothInTurnStayWithinTheAccountsLimit()
+    {
+        var account = instances.First.Server.Secrets.Account(SampleAccountKind.Company);
+        TestApiClient[] clients = [new(instances.First, Flavours.Tavix), new(instances.Second, Flavours.Tavix)];
+
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 0; i < 8; i++)
+        {
+            statuses.Add((await clients[i % 2].UnsignedAsync(HttpMethod.Put, "contrasennacorreo", "idUsuario=" + account.UserId)).Status);
+        }
+
+        Assert.Equal(3, statuses.Count(s => s == HttpStatusCode.OK));
     }
 
     [PostgresFact]
