@@ -3,17 +3,15 @@ using Tavix.Platform.UI;
 
 namespace Tavix.App.catalogue;
 
-/// <summary>The buttons of a two-column grid, made only for the rows that show (and a margin), and reused as it scrolls.</summary>
+/// <summary>The buttons of a long list laid out in equal cells (the product grid, a horizontal bar), made only for the cells that show (and a margin), and reused as it scrolls.</summary>
 /// <remarks>
-/// A catalogue of ten thousand products then costs as many buttons as fit on the screen, whatever its length: the
-/// container takes the height of every row, and each frame the rows inside the visible area of its masks get buttons,
-/// taken from those that left it. A button that changes hands is bound afresh (its listeners cleared first).
-/// Main thread only.
+/// A list of ten thousand elements then costs as many buttons as fit on the screen, whatever its length: the container
+/// takes the size of every cell, and each frame the cells inside the visible area of its masks get buttons, taken from
+/// those that left it. A button that changes hands is bound afresh (its listeners cleared first). Main thread only.
 /// </remarks>
-internal sealed class VirtualGrid
+/// <param name="visible">The first and last element in view, with a margin, of a container holding a given count (<see cref="VisibleElements"/>).</param>
+internal sealed class VirtualGrid(Func<RectTransform, int, (int First, int Last)> visible)
 {
-    private const int MarginRows = 2;
-
     private readonly SortedDictionary<int, SceneObject> shown = [];
     private readonly Dictionary<string, Stack<SceneObject>> spare = [];
     private readonly Dictionary<SceneObject, string> templates = new(ReferenceEqualityComparer.Instance);
@@ -22,7 +20,14 @@ internal sealed class VirtualGrid
     private int count;
     private Func<int, string> templateOf = _ => string.Empty;
     private Action<SceneObject, int> bind = (_, _) => { };
+    private Action<SceneObject, int>? unbind;
     private (int First, int Last) window = (0, -1);
+
+    /// <summary>A two-column product grid.</summary>
+    public VirtualGrid()
+        : this(VisibleElements.GridRows)
+    {
+    }
 
     /// <summary>The buttons made, in the order of their elements.</summary>
     public List<SceneObject> Buttons { get; } = [];
@@ -32,11 +37,12 @@ internal sealed class VirtualGrid
     /// In the same container, the buttons of the cells that still show are bound to their new elements where they stand
     /// and the others are kept for reuse, so a new list (a keystroke of search, another order) makes no button.
     /// </remarks>
-    /// <param name="grid">The container, already as tall as all the rows.</param>
+    /// <param name="grid">The container, already sized for all the elements.</param>
     /// <param name="elements">Number of elements.</param>
     /// <param name="template">The template name of element i's button.</param>
     /// <param name="binder">Fills a button for element i (and places it).</param>
-    public void Show(RectTransform? grid, int elements, Func<int, string> template, Action<SceneObject, int> binder)
+    /// <param name="release">Told when the button of element i (of this list, or of the previous one while a new list is shown) is put aside for reuse, or null.</param>
+    public void Show(RectTransform? grid, int elements, Func<int, string> template, Action<SceneObject, int> binder, Action<SceneObject, int>? release = null)
     {
         if (!ReferenceEquals(grid, container))
         {
@@ -47,6 +53,7 @@ internal sealed class VirtualGrid
         count = elements;
         templateOf = template;
         bind = binder;
+        unbind = release;
         window = Window();
         Keep(i => templates[shown[i]] == templateOf(i));
         foreach (var (i, button) in shown)
@@ -57,7 +64,7 @@ internal sealed class VirtualGrid
         Fill();
     }
 
-    /// <summary>Gives buttons to the rows that show now; nothing happens while the same rows show.</summary>
+    /// <summary>Gives buttons to the cells that show now; nothing happens while the same cells show.</summary>
     public void Refresh()
     {
         var wanted = Window();
@@ -87,27 +94,7 @@ internal sealed class VirtualGrid
         count = 0;
     }
 
-    // The elements of the rows that overlap the visible area, with a margin of rows on each side.
-    private (int First, int Last) Window()
-    {
-        var rows = GridFormulas.Rows(count);
-        if (container is null || rows == 0)
-        {
-            return (0, -1);
-        }
-
-        var area = container.ScreenRect;
-        var view = container.VisibleArea;
-        var rowHeight = area.Height / rows;
-        if (rowHeight <= 0)
-        {
-            return (0, Math.Min(count, GridFormulas.ProductColumns * MarginRows) - 1);
-        }
-
-        var first = Math.Clamp((int)MathF.Floor((area.YMax - view.YMax) / rowHeight) - MarginRows, 0, rows - 1);
-        var last = Math.Clamp((int)MathF.Ceiling((area.YMax - view.YMin) / rowHeight) + MarginRows - 1, first, rows - 1);
-        return (first * GridFormulas.ProductColumns, Math.Min(count - 1, (last * GridFormulas.ProductColumns) + GridFormulas.ProductColumns - 1));
-    }
+    private (int First, int Last) Window() => container is null || count == 0 ? (0, -1) : visible(container, count);
 
     // Puts aside the buttons of the cells outside the window and those that fail to stay.
     private void Keep(Func<int, bool> stays)
@@ -174,6 +161,7 @@ internal sealed class VirtualGrid
     {
         var button = shown[i];
         shown.Remove(i);
+        unbind?.Invoke(button, i);
         button.SetActive(false);
         var template = templates[button];
         if (!spare.TryGetValue(template, out var pool))

@@ -9,7 +9,9 @@ namespace Tavix.App.catalogue;
 /// <remarks>
 /// The bar keeps at least five entries: empty ones stand in front of the loaded ones, adding a favourite takes the place
 /// of the first empty entry and removing one puts an empty entry back at the front. The first entry is drawn at the
-/// right end, the last at the left, so the newest favourite comes first.
+/// right end, the last at the left, so the newest favourite comes first. Only the entries in view (and a margin) have a
+/// button, recycled as the bar scrolls, so a long bar costs what fits on the screen; an entry's <c>favoriteButtom</c> is
+/// its button while it has one, else null. A change to the entries while the bar shows rebuilds it at the next frame.
 /// </remarks>
 public class controllerFavorites : Behaviour
 {
@@ -54,42 +56,38 @@ public class controllerFavorites : Behaviour
     /// <summary>Tells the screen controller how many favourites the bar holds (<c>ChangeFavoriteText</c>).</summary>
     public Action<int>? ChangeFavoriteText { get; set; }
 
+    private readonly VirtualGrid bar = new(VisibleElements.StripSlots);
+
+    // The entries by slot from the left end (the last entry first), as the bar was last built.
+    private likeProduct[] slots = [];
+    private bool changed;
+
     private static gestorDatos GD => gestorDatos.Instance;
 
-    /// <summary>Builds a button per entry, the first entry at the right end, and sizes the bar.</summary>
+    /// <summary>Lays the entries out in the bar, the first entry at the right end, sizes it, and gives buttons to the entries in view.</summary>
     public void loadFavorites()
     {
         var list = GD.listaFavoritos;
-        var total = list.Count;
-        var pos = total - 1;
         foreach (var entry in list)
         {
-            loadButtom(pos--, entry, total, SC?.ContentFavorites);
+            entry.favoriteButtom = null;
         }
 
+        slots = [.. list.Reverse()];
+        changed = false;
+        SC?.changeScrollFavorites(slots.Length);
+        bar.Show(SC?.ContentFavorites, slots.Length, pos => Template(slots[pos]), (button, pos) => loadButtom(button, pos, slots[pos], slots.Length), Unbind);
         var loaded = list.Count(e => e.load);
         ChangeFavoriteText?.Invoke(loaded);
         textoVacio.SetActiveIfExists(loaded == 0);
-        SC?.changeScrollFavorites(total);
     }
 
-    /// <summary>Builds the button of <paramref name="entry"/> at position <paramref name="pos"/> of <paramref name="total"/> in <paramref name="bar"/>.</summary>
-    public void loadButtom(int pos, likeProduct entry, int total, RectTransform? bar)
+    /// <summary>Makes <paramref name="button"/> the button of <paramref name="entry"/> at position <paramref name="pos"/> of <paramref name="total"/>.</summary>
+    public void loadButtom(SceneObject button, int pos, likeProduct entry, int total)
     {
-        if (entry.favoriteButtom.Exists())
-        {
-            Destroy(entry.favoriteButtom);
-        }
-
-        SceneObject button;
         if (entry is { load: true, p: { } p })
         {
-            button = Resources.Instantiate(p.price != 0 ? PriceTemplate : NotPriceTemplate, bar);
             ProductButtons.Bind(button, p, ProductButtons.Colour(GD.currentCompany), CImages, CDS, () => SelectProductFavorite?.Invoke(p));
-        }
-        else
-        {
-            button = Resources.Instantiate(EmptyTemplate, bar);
         }
 
         entry.favoriteButtom = button;
@@ -116,13 +114,10 @@ public class controllerFavorites : Behaviour
 
         if (list.FirstOrDefault(e => !e.load) is { } empty)
         {
-            if (empty.favoriteButtom.Exists())
-            {
-                Destroy(empty.favoriteButtom);
-            }
-
             list.Remove(empty);
         }
+
+        changed = true;
     }
 
     /// <summary>Removes the favourite of product <paramref name="id"/> from the bar and the backend, keeping the bar at five entries or more.</summary>
@@ -132,11 +127,6 @@ public class controllerFavorites : Behaviour
         if (list.FirstOrDefault(e => e.load && e.p?.identifier == id) is not { } entry)
         {
             return;
-        }
-
-        if (entry.favoriteButtom.Exists())
-        {
-            Destroy(entry.favoriteButtom);
         }
 
         list.Remove(entry);
@@ -149,6 +139,8 @@ public class controllerFavorites : Behaviour
         {
             list.AddFirst(new likeProduct());
         }
+
+        changed = true;
     }
 
     /// <summary>Whether a loaded entry holds the product with this identifier.</summary>
@@ -157,14 +149,8 @@ public class controllerFavorites : Behaviour
     /// <summary>Removes every entry and its button (sign-out).</summary>
     public void deleteAllFavorites()
     {
-        foreach (var entry in GD.listaFavoritos)
-        {
-            if (entry.favoriteButtom.Exists())
-            {
-                Destroy(entry.favoriteButtom);
-            }
-        }
-
+        bar.Clear();
+        slots = [];
         GD.listaFavoritos.Clear();
     }
 
@@ -186,6 +172,30 @@ public class controllerFavorites : Behaviour
         rt.SetAnchors(new System.Numerics.Vector2((float)pos / total, 0.02f), new System.Numerics.Vector2((float)(pos + 1) / total, 0.98f));
         rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
     }
+
+    /// <summary>Gives buttons to the entries scrolled into view, or builds the bar again when its entries changed while it shows.</summary>
+    protected override void Update()
+    {
+        if (changed && PanelFavorites is { ActiveInHierarchy: true })
+        {
+            loadFavorites();
+            return;
+        }
+
+        bar.Refresh();
+    }
+
+    // A button put aside leaves its entry; while a shorter list replaces the bar, the slot may be past its end.
+    private void Unbind(SceneObject button, int pos)
+    {
+        if (pos < slots.Length && slots[pos].favoriteButtom == button)
+        {
+            slots[pos].favoriteButtom = null;
+        }
+    }
+
+    private static string Template(likeProduct entry) =>
+        entry is { load: true, p: { } p } ? (p.price != 0 ? PriceTemplate : NotPriceTemplate) : EmptyTemplate;
 
     private void ShowTab(bool show)
     {

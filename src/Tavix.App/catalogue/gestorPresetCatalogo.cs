@@ -1,18 +1,19 @@
 using Tavix.App.core;
 using Tavix.App.storage;
 using Tavix.Platform.Engine;
+using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 
 namespace Tavix.App.catalogue;
 
-/// <summary>The presets tab: one button per preset of the company, each starting that preset's sequence in the camera view.</summary>
+/// <summary>The presets tab: a button per preset of the company in view (recycled as the list scrolls), each starting that preset's sequence in the camera view.</summary>
 public class gestorPresetCatalogo : Behaviour
 {
     /// <summary>Template of a preset button.</summary>
     public const string PresetTemplate = "ProductButtomPresets";
 
-    /// <summary>The preset buttons, in the order of the catalogue's presets.</summary>
-    public List<SceneObject> botonesPresets { get; } = [];
+    /// <summary>The preset buttons of the list: those in view and a margin, in the order of their presets.</summary>
+    public List<SceneObject> botonesPresets => bar.Buttons;
 
     /// <summary>The picture loader.</summary>
     public controllerImagenes? CImagenes { get; set; }
@@ -41,60 +42,24 @@ public class gestorPresetCatalogo : Behaviour
     /// <summary>The hint shown while the company has no preset.</summary>
     public SceneObject? textoVacio { get; set; }
 
+    private readonly VirtualGrid bar = new(VisibleElements.StripSlots);
+
     private static gestorDatos GD => gestorDatos.Instance;
 
-    /// <summary>Builds one button per preset with its name and picture, sizes the list and counts the presets on the tab.</summary>
+    /// <summary>Lays the presets out in the list, sizes it, counts the presets on the tab, and gives buttons (name, picture, offline mark) to the presets in view.</summary>
     public void generateBotonesPresets()
     {
-        gestorCatalogo.DestroyAll(botonesPresets, b => b);
         var presets = GD.listaPresets;
         var n = presets.Count;
         var colour = ProductButtons.Colour(GD.currentCompany);
-        for (var i = 0; i < n; i++)
-        {
-            var preset = presets[i];
-            var button = Resources.Instantiate(PresetTemplate, SC?.ContentPreset);
-            var index = i;
-            foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
-            {
-                if (b.Name != "Download")
-                {
-                    b.OnClick.AddListener(() => showPresets(index));
-                }
-            }
-
-            NamedElements.SetText(button, "Name", preset.nombre);
-            foreach (var image in NamedElements.Named<Image>(button, "Background"))
-            {
-                image.Color = colour;
-            }
-
-            foreach (var image in NamedElements.Named<Image>(button, "Image"))
-            {
-                CImagenes?.asignarImagen(image, GD.currentCompany?.id ?? preset.idempresa, preset.idpreset, preset.fechaactualizacionimagen);
-            }
-
-            controllerFavorites.BarSlot(button, i, n);
-            botonesPresets.Add(button);
-        }
-
         SC?.changeScrollPresets(n);
+        bar.Show(SC?.ContentPreset, n, _ => PresetTemplate, (button, i) => Bind(button, presets[i], i, n, colour));
         foreach (var text in textosPresets)
         {
             text.Value = "PRESETS (" + n + ")";
         }
 
         textoVacio.SetActiveIfExists(n == 0);
-        for (var i = 0; i < n; i++)
-        {
-            if (botonesPresets[i].Transform.ChildCount > 0)
-            {
-                foreach (var b in botonesPresets[i].Transform.GetChild(0).SceneObject.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.Name == "Download"))
-                {
-                    CDS?.checkTipo(presets[i], b);
-                }
-            }
-        }
     }
 
     /// <summary>A preset button: starts the sequence of preset <paramref name="index"/>.</summary>
@@ -115,6 +80,40 @@ public class gestorPresetCatalogo : Behaviour
     /// <summary>Takes the layout's references (the app has the single phone layout).</summary>
     public void selectIpad(bool ipad)
     {
+    }
+
+    /// <summary>Gives buttons to the presets scrolled into view.</summary>
+    protected override void Update() => bar.Refresh();
+
+    private void Bind(SceneObject button, Preset preset, int index, int n, Color colour)
+    {
+        foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (b.Name != "Download")
+            {
+                b.OnClick.AddListener(() => showPresets(index));
+            }
+        }
+
+        NamedElements.SetText(button, "Name", preset.nombre);
+        foreach (var image in NamedElements.Named<Image>(button, "Background"))
+        {
+            image.Color = colour;
+        }
+
+        foreach (var image in NamedElements.Named<Image>(button, "Image"))
+        {
+            CImagenes?.asignarImagen(image, GD.currentCompany?.id ?? preset.idempresa, preset.idpreset, preset.fechaactualizacionimagen);
+        }
+
+        controllerFavorites.BarSlot(button, index, n);
+        if (button.Transform.ChildCount > 0)
+        {
+            foreach (var b in button.Transform.GetChild(0).SceneObject.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.Name == "Download"))
+            {
+                CDS?.checkTipo(preset, b);
+            }
+        }
     }
 
     private void ShowTab(bool show)
