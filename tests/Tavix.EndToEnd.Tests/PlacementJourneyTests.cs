@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavix.App.ar;
 using Tavix.App.core;
 using Tavix.Platform.Engine;
 using Tavix.EndToEnd.Tests.Support;
@@ -60,10 +61,12 @@ public sealed class PlacementJourneyTests : AppAndServer
         Assert.Equal(Normalise(yaw - 45), Normalise(stand.Transform.EulerAngles.Y), 0);
         Assert.Equal(moved, stand.Transform.Position);
 
-        // Deleted with the bin of its panel.
+        // Deleted with the bin of its panel: out of the room at once, gone for good once "Deshacer" is no longer offered.
         session.Tap(layout.Delete);
-        Assert.False(stand.Exists());
+        Assert.False(stand.ActiveInHierarchy);
         Assert.Equal([chair], session.Products.listaObjetosEscena);
+        session.Loop.RunFor(ControllerProducts.UndoSeconds + 0.1);
+        Assert.False(stand.Exists());
 
         // The reset asks first, then empties the room.
         session.Tap(layout.Reset);

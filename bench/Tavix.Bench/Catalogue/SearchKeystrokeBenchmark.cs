@@ -73,6 +73,15 @@ public class SearchKeystrokeBenchmark
         return ranking.Rank(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
     }
 
+    /// <summary>The first ranking after the catalogue changed (here its filter values were loaded again): every product's texts folded anew.</summary>
+    [Benchmark]
+    public int RankingAfterChange()
+    {
+        var store = scene!.Store;
+        store.SubFiltros = [.. store.SubFiltros.Select(f => new SubFiltro { idsubfiltro = f.idsubfiltro, idfiltro = f.idfiltro, idempresa = f.idempresa, nombre = f.nombre })];
+        return ranking.Rank(Word(), products, store.SubFiltros, store.listaCategorias, store.listaSubCategorias).Count;
+    }
+
     /// <summary>One keystroke as the issue counts it: the search field changes, the results are ranked and the result grid rebuilt.</summary>
     [Benchmark]
     public int Keystroke()

@@ -156,9 +156,10 @@ public partial class ControllerProducts
     }
 
     /// <summary>Removes every placed product, the last placed first; they are destroyed at the end of the frame.</summary>
-    /// <remarks>A product that was selected or being placed goes too, so the panel of no selection shows.</remarks>
+    /// <remarks>A product that was selected or being placed goes too, so the panel of no selection shows; a deleted one can no longer come back.</remarks>
     public void ClearSceneObjects()
     {
+        forgetDeleted();
         var selected = currentObject is not null && listaObjetosEscena.Contains(currentObject);
         for (var i = listaObjetosEscena.Count - 1; i >= 0; i--)
         {

@@ -8,14 +8,31 @@ namespace Tavix.App.ar;
 
 /// <summary>The placement indicator: follows the centre of the screen on the detected planes until the user confirms or cancels.</summary>
 /// <remarks>
-/// The indicator glides towards the point under the screen centre, about 99 % of the way in
+/// <para>The indicator glides towards the point under the screen centre, about 99 % of the way in
 /// <see cref="positionLerpTime"/> seconds, and lies flat on the plane it is on. Without a plane under the centre it
-/// stays where it is, and confirming places the object there.
+/// takes the plane met nearest the centre within the part of the view the panels leave free; without any, it stays
+/// where it is, and confirming places the object there.</para>
+/// <para>A placement starts with the indicator at once on the plane in front of the user, never where the last one
+/// ended; and an indicator off screen or under the panels goes onto the extension of a plane in view, so the
+/// product is never placed out of sight.</para>
 /// </remarks>
 public class PosicionateObject : Behaviour
 {
     // ln(100): the fraction left after one smoothing time is 1 %.
     private const float Smoothing = 4.605171f;
+
+    // The part of the view (fractions of the height from the bottom) between the placement panel and the top bar.
+    private const float ViewBottom = 0.3f;
+    private const float ViewTop = 0.82f;
+    private const float ScanStep = 0.04f;
+    private static readonly float[] ScanColumns = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f];
+
+    // Metres within which a plane's extension may take the indicator: further off a product would show as a speck.
+    private const float EstimatedReach = 4f;
+
+    // Without any plane: the floor's likely depth below the camera, and how far along the view the indicator goes instead.
+    private const float AheadWithoutPlane = 1.5f;
+    private const float BelowWithoutPlane = 1.2f;
     private static readonly List<ARRaycastHit> s_Hits = [];
 
     /// <summary>The ray-cast manager on the same object.</summary>
@@ -44,6 +61,7 @@ public class PosicionateObject : Behaviour
     {
         currentObject = g;
         isPlacing = true;
+        StartIndicator();
         if (controllerPresetInteraction.isModePresetEnable && controllerPresetInteraction.hayObjetoColocado)
         {
             placeObject();
@@ -108,15 +126,89 @@ public class PosicionateObject : Behaviour
 
     private void UpdateIndicator(Transform indicator)
     {
-        var centre = new Vector2(Screen.Width / 2, Screen.Height / 2);
-        if (m_RaycastManager is null || !m_RaycastManager.Raycast(centre, s_Hits, TrackableType.PlaneWithinPolygon))
+        if (!FindPlane(TrackableType.PlaneWithinPolygon, out var hit) && (InView(indicator.Position) || !FindPlane(TrackableType.PlaneEstimated, out hit)))
         {
             return;
         }
 
-        var hit = s_Hits[0].Pose;
         var k = Math.Clamp(1 - MathF.Exp(-Smoothing / positionLerpTime * Time.DeltaTime), 0f, 1f);
         indicator.Position += (hit.Position - indicator.Position) * k;
         indicator.Rotation = Quaternion.Slerp(indicator.Rotation, hit.Rotation, k);
     }
+
+    // Puts the indicator at once where the user looks: the plane nearest the middle of the view, else a plane's
+    // extension there, else the floor's likely place ahead.
+    private void StartIndicator()
+    {
+        if (ShadowObject?.Transform is not { } indicator)
+        {
+            return;
+        }
+
+        if (FindPlane(TrackableType.PlaneWithinPolygon, out var hit) || FindPlane(TrackableType.PlaneEstimated, out hit))
+        {
+            indicator.Position = hit.Position;
+            indicator.Rotation = hit.Rotation;
+        }
+        else if (ViewCamera() is { } camera)
+        {
+            // On the floor's likely height where the view looks at it, or a little ahead when it looks too high.
+            var ray = camera.ViewportPointToRay(new Vector2(0.5f, (ViewBottom + ViewTop) / 2));
+            var drop = -ray.Direction.Y;
+            var along = drop > 0 && BelowWithoutPlane / drop <= EstimatedReach ? BelowWithoutPlane / drop : AheadWithoutPlane;
+            indicator.Position = ray.Origin + ray.Direction * along;
+            indicator.Rotation = Quaternion.Identity;
+        }
+    }
+
+    // The first plane hit scanning from the screen centre outwards within the free part of the view: row by row up
+    // and down in turn, each row from the middle out to both sides.
+    private bool FindPlane(TrackableType kind, out Pose hit)
+    {
+        hit = default;
+        if (m_RaycastManager is null)
+        {
+            return false;
+        }
+
+        float centre = Screen.Height / 2;
+        for (var step = 0; step * ScanStep <= ViewTop - ViewBottom; step++)
+        {
+            // Below the centre first, then above; the centre row once.
+            for (var side = -1; side <= (step == 0 ? -1 : 1); side += 2)
+            {
+                var y = centre + side * step * ScanStep * Screen.Height;
+                if (y < ViewBottom * Screen.Height || y > ViewTop * Screen.Height)
+                {
+                    continue;
+                }
+
+                foreach (var column in ScanColumns)
+                {
+                    if (m_RaycastManager.Raycast(new Vector2(MathF.Floor(column * Screen.Width), MathF.Floor(y)), s_Hits, kind)
+                        && (kind != TrackableType.PlaneEstimated || s_Hits[0].Distance <= EstimatedReach))
+                    {
+                        hit = s_Hits[0].Pose;
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    // Whether the point shows in the free part of the view.
+    private static bool InView(Vector3 world)
+    {
+        if (ViewCamera() is not { } camera)
+        {
+            return true;
+        }
+
+        var p = camera.WorldToViewportPoint(world);
+        return p.Z > 0 && p.X is >= 0 and <= 1 && p.Y >= ViewBottom && p.Y <= ViewTop;
+    }
+
+    private static Camera? ViewCamera() => ARSession.Current?.Camera ?? Camera.Main;
 }

@@ -69,14 +69,15 @@ public class RouletteMenu : Behaviour
     /// <summary>Fills the entries with the store's product types and shows the card.</summary>
     public void Open()
     {
+        var store = gestorDatos.Instance;
         shown.Clear();
-        shown.AddRange(gestorDatos.Instance.listaSubCategorias.Take(entries.Count));
+        shown.AddRange(store.listaSubCategorias.Take(entries.Count));
         for (var i = 0; i < entries.Count; i++)
         {
             entries[i].SceneObject.SetActive(i < shown.Count);
             if (i < shown.Count && i < labels.Count)
             {
-                labels[i].Value = shown[i].NombreCategoria;
+                labels[i].Value = EntryText(store, shown[i]);
             }
         }
 
@@ -121,6 +122,12 @@ public class RouletteMenu : Behaviour
             Close();
         }
     }
+
+    // Types of several brands may share a name; those say whose they are.
+    private string EntryText(gestorDatos store, SubCategoria type) =>
+        shown.Count(t => t.NombreCategoria == type.NombreCategoria) > 1
+            ? type.NombreCategoria + " · " + store.getNameCategory(type.idCategoria)
+            : type.NombreCategoria;
 
     private void Show(bool open)
     {

@@ -1,5 +1,6 @@
 using Tavix.App.accounts;
 using Tavix.App.core;
+using Tavix.App.ui;
 using Tavix.Platform.Device;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
@@ -85,7 +86,7 @@ public sealed class AccountsPanels
         On(Pill(page, "Cancelar", "Cancelar", AppTheme.Brand, login.cancelarLogin, outline: true).RectTransform, 0.25f, 0.14f, 0.75f, 0.2f);
         OpenQrPicture = Link(page, "CodigoQR", "Abrir con la foto de un código QR", login.cancelarLogin);
         On(OpenQrPicture.RectTransform, 0.08f, 0.06f, 0.92f, 0.12f);
-        layout.loginPanel = page.SceneObject;
+        layout.loginPanel = BackKeyCancel.On(page.SceneObject, login.cancelarLogin);
     }
 
     private void RestoreScreen(RectTransform root, LoginLayout layout, RestorePasswordLayout notices)
@@ -105,39 +106,39 @@ public sealed class AccountsPanels
         On(ChangePassword.RectTransform, 0.07f, 0.04f, 0.93f, 0.14f);
         On(Pill(page, "Cancelar", "Cancelar", AppTheme.Brand, restore.cancelRestorePassword, outline: true).RectTransform, 0.25f, 0.09f, 0.75f, 0.15f);
         notices.restorePass = card.SceneObject;
-        layout.screenRestorePassword = page.SceneObject;
+        layout.screenRestorePassword = BackKeyCancel.On(page.SceneObject, restore.cancelRestorePassword);
     }
 
     private void SessionQuestion(RectTransform root, LoginLayout layout)
     {
-        layout.panelSesion = Dialog(root, "PanelSesion", "Cerrar sesión", Login.SignOutText,
-            ("Cerrar sesión", login.closeSesionWithSesionOpen), ("Cancelar", login.cerrarPanelCerrarSesion), AppTheme.Danger);
+        layout.panelSesion = BackKeyCancel.On(Dialog(root, "PanelSesion", "Cerrar sesión", Login.SignOutText,
+            ("Cerrar sesión", login.closeSesionWithSesionOpen), ("Cancelar", login.cerrarPanelCerrarSesion), AppTheme.Danger), login.cerrarPanelCerrarSesion);
         layout.textoSesion = layout.panelSesion.Transform.Find("Dialogo/Tarjeta/Texto")!.SceneObject.GetComponent<Text>();
     }
 
     private void FailurePopUps(RectTransform root, LoginLayout layout)
     {
-        layout.textoLoginInvalido = Dialog(root, "TextoLoginInvalido", "Datos incorrectos",
-            "El correo o la contraseña no son correctos. Revísalos e inténtalo de nuevo.", ("Aceptar", BackToLogin));
-        layout.textoLoginInvalidoCargaLocal = Dialog(root, "TextoLoginInvalidoCargaLocal", "Vuelve a iniciar sesión",
-            "La contraseña guardada en este dispositivo ya no es válida. Inicia sesión de nuevo.", ("Aceptar", BackToLogin));
-        layout.panelFalloConexionDemo = Dialog(root, "PanelFalloConexionDemo", "Sin conexión",
+        layout.textoLoginInvalido = BackKeyCancel.On(Dialog(root, "TextoLoginInvalido", "Datos incorrectos",
+            "El correo o la contraseña no son correctos. Revísalos e inténtalo de nuevo.", ("Aceptar", BackToLogin)), BackToLogin);
+        layout.textoLoginInvalidoCargaLocal = BackKeyCancel.On(Dialog(root, "TextoLoginInvalidoCargaLocal", "Vuelve a iniciar sesión",
+            "La contraseña guardada en este dispositivo ya no es válida. Inicia sesión de nuevo.", ("Aceptar", BackToLogin)), BackToLogin);
+        layout.panelFalloConexionDemo = BackKeyCancel.On(Dialog(root, "PanelFalloConexionDemo", "Sin conexión",
             "No hemos podido abrir el catálogo de demostración. Comprueba tu conexión a internet.", ("Reintentar", RetryDemo),
-            ("Iniciar sesión", BackToLogin));
-        layout.panelFalloConexionNormal = Dialog(root, "PanelFalloConexionNormal", "Sin conexión",
+            ("Iniciar sesión", BackToLogin)), null);
+        layout.panelFalloConexionNormal = BackKeyCancel.On(Dialog(root, "PanelFalloConexionNormal", "Sin conexión",
             "No hemos podido conectar con el servidor. Comprueba tu conexión e inténtalo de nuevo.", ("Reintentar", login.relogin),
-            ("Cancelar", Dismiss));
-        layout.panelFalloDatos = Dialog(root, "PanelFalloDatos", "No se han cargado los datos",
-            "La descarga del catálogo no se ha completado. Comprueba tu conexión y vuelve a intentarlo.", ("Reintentar", login.reloadData));
-        layout.panelCatalogueAndCloseSesion = Dialog(root, "PanelCatalogueAndCloseSesion", "Abrir este catálogo",
+            ("Cancelar", Dismiss)), Dismiss);
+        layout.panelFalloDatos = BackKeyCancel.On(Dialog(root, "PanelFalloDatos", "No se han cargado los datos",
+            "La descarga del catálogo no se ha completado. Comprueba tu conexión y vuelve a intentarlo.", ("Reintentar", login.reloadData)), null);
+        layout.panelCatalogueAndCloseSesion = BackKeyCancel.On(Dialog(root, "PanelCatalogueAndCloseSesion", "Abrir este catálogo",
             "Para abrir el catálogo del código QR hay que cerrar tu sesión y borrar sus datos de este dispositivo.",
-            ("Cerrar y abrir", login.CloseSesionAndOpenCatalogue), ("Mantener sesión", login.OpenSesionNormal));
-        layout.popUpVersionCaducada = Dialog(root, "PopUpVersionCaducada", "Actualiza la aplicación",
+            ("Cerrar y abrir", login.CloseSesionAndOpenCatalogue), ("Mantener sesión", login.OpenSesionNormal)), login.OpenSesionNormal);
+        layout.popUpVersionCaducada = BackKeyCancel.On(Dialog(root, "PopUpVersionCaducada", "Actualiza la aplicación",
             "Hay una versión nueva y esta ya no puede conectarse. Actualízala para seguir usando el catálogo.", ("Actualizar", OpenFlavourStore),
-            ("Salir", login.salirApp));
-        layout.panelProblemaTokenSeguridad = Dialog(root, "PanelProblemaTokenSeguridad", "Acceso no autorizado",
+            ("Salir", login.salirApp)), null);
+        layout.panelProblemaTokenSeguridad = BackKeyCancel.On(Dialog(root, "PanelProblemaTokenSeguridad", "Acceso no autorizado",
             "No hemos podido obtener el acceso seguro al servidor. Inténtalo de nuevo en unos segundos.", ("Reintentar", login.ReintentarPedirToken),
-            ("Cancelar", CancelToken));
+            ("Cancelar", CancelToken)), CancelToken);
     }
 
     private static void Notices(RectTransform root, RestorePasswordLayout notices)

@@ -1,3 +1,4 @@
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -12,6 +13,8 @@ internal static class ButtonActions
         layout.Reset.OnClick.AddListener(ci.OpenPopUpReset);
         layout.ResetAccept.OnClick.AddListener(ci.ResetTracker);
         layout.ResetCancel.OnClick.AddListener(ci.ClosePopUpReset);
+        BackKeyCancel.On(layout.Interface.popUpReset!, layout.ResetCancel.OnClick.Invoke);
+        BackKeyCancel.On(layout.Interface.panelFuncionalitiesRecordAndCapture!, layout.ClosePhotoAndVideo.OnClick.Invoke);
         layout.Catalogue.OnClick.AddListener(ci.OpenCatalogue);
         layout.CatalogueShortcut.OnClick.AddListener(ci.OpenCatalogue);
         layout.ClosePhotoAndVideo.OnClick.AddListener(ci.CloseFunctionalitiesPhotoAndVideo);

@@ -1,5 +1,6 @@
 using Tavix.App.ar;
 using Tavix.App.storage;
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -19,6 +20,7 @@ internal static class CabinetWiring
         l.sizeY!.OnValueChanged.AddListener(_ => cabinet.updateSize());
         l.BotonAceptar!.OnClick.AddListener(cabinet.loadCabinetObject);
         scene.Layout.CabinetCancel.OnClick.AddListener(cabinet.Cancelar);
+        BackKeyCancel.On(l.popUpCabinet!, scene.Layout.CabinetCancel.OnClick.Invoke);
         return cabinet;
     }
 }

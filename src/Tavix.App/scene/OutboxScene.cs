@@ -5,6 +5,7 @@ using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 using static Tavix.App.scene.AccountsKit;
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -47,7 +48,7 @@ internal static class OutboxScene
         On(Pill(card, "Cerrar", "Cerrar", AppTheme.Brand, outbox.Close, outline: true).RectTransform, 0.3f, 0.03f, 0.7f, 0.11f);
         ShowRoomScene.FollowCompanyColour(card, "Cerrar");
         dim.SceneObject.SetActive(false);
-        outbox.panel = dim.SceneObject;
+        outbox.panel = BackKeyCancel.On(dim.SceneObject, outbox.Close);
         outbox.rows = scroll.Content;
         outbox.summary = summary;
         return outbox;

@@ -40,10 +40,11 @@ internal static class PlacementSceneBuilder
             layout.CancelPlace.OnClick.AddListener(po.cancelPlaceObject);
         }
 
-        layout.Delete.OnClick.AddListener(products.deleteProduct);
+        layout.Delete.OnClick.AddListener(products.deleteProductWithUndo);
         if (layout.Interface.canvasProducSelected?.Transform is RectTransform selected)
         {
             TurnHint.Create(selected, products);
+            UndoBar.Build((RectTransform)selected.Parent!, products);
         }
     }
 }

@@ -5,6 +5,7 @@ using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
 using Tavix.Platform.UI;
 using static Tavix.App.scene.AccountsKit;
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -47,7 +48,7 @@ internal static class SharePhotoScene
 
         share.guardar = Notice(screen, screen.SceneObject.AddComponent<NoticeTurns>(), "Guardado", "", out var saved);
         share.guardarText = saved;
-        share.sharePanel = SharePanel(screen, share);
+        share.sharePanel = BackKeyCancel.On(SharePanel(screen, share), share.CloseSharePanel);
         scene.Layout.Capture.OnClick.AddListener(ci.CapturePhoto);
         return (capture, share);
     }

@@ -3,6 +3,7 @@ using Tavix.App.core;
 using Tavix.App.media;
 using Tavix.Platform.Engine;
 using Tavix.Platform.Rendering;
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -79,6 +80,7 @@ internal static class ToolsSceneBuilder
         gallery.statusIphone = layout.Status;
         gallery.samplesIphone = layout.Samples.SceneObject;
         layout.Close.OnClick.AddListener(gallery.Close);
+        BackKeyCancel.On(layout.Panel, layout.Close.OnClick.Invoke);
         layout.Samples.OnClick.AddListener(gallery.InstallSamples);
         layout.MoreSamples.OnClick.AddListener(gallery.InstallSamples);
         return gallery;
@@ -138,6 +140,7 @@ internal static class ToolsSceneBuilder
         layout.MediaLoad.OnClick.AddListener(f.cargarVideo);
         layout.MediaRemove.OnClick.AddListener(f.quitarVideo);
         layout.MediaCancel.OnClick.AddListener(f.cancelVideo);
+        BackKeyCancel.On(layout.MediaQuestion, layout.MediaCancel.OnClick.Invoke);
 
         var colours = tools.Colours;
         layout.ColoursOk.OnClick.AddListener(colours.changeColorsOK);
@@ -155,6 +158,7 @@ internal static class ToolsSceneBuilder
 
         var mounts = scene.Layout.MountSearch;
         mounts.Close.OnClick.AddListener(tools.Mounts.changeToMainScreen);
+        BackKeyCancel.On(mounts.Panel, mounts.Close.OnClick.Invoke);
         mounts.Name.OnValueChanged.AddListener(tools.Mounts.InputValueChanged);
 
         tools.Picker.MediaFailed += message =>

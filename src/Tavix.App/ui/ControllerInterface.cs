@@ -243,9 +243,18 @@ public partial class ControllerInterface : Behaviour, IScreenController
         };
     }
 
-    /// <summary>The back key: background from the camera view, one level up elsewhere, nothing on the demo grid.</summary>
+    /// <summary>
+    /// The back key: first the topmost pop-up shown closes as its cancel button would; then, on the camera view, a
+    /// placement in progress is cancelled or the selection released; else background from the camera view, one level
+    /// up elsewhere, nothing on the demo grid.
+    /// </summary>
     public void BackPressed()
     {
+        if (CloseTopmostPanel() || (currentScreen == ScreenType.mainScreen && CancelPlacementOrSelection()))
+        {
+            return;
+        }
+
         switch (currentScreen)
         {
             case ScreenType.mainScreen when !CloseVisitPanel():

@@ -28,6 +28,7 @@ internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbo
     {
         var environment = DesktopAr.LoadRoom(room);
         EnvironmentMeshes.Prepare(environment);
+        SurfaceTextures.Prepare(environment.Faces.Select(f => f.Material));
         Scene = AppScene.Create(new PlaneDiscovery(environment, new DiscoverySettings()));
         Scene.Hints.offerOnFirstStart = true;
         if (Scene.Ar is { } ar)

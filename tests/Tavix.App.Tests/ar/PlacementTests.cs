@@ -150,16 +150,43 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     }
 
     [Fact]
-    public void WithoutAPlaneTheIndicatorStaysWhereItStartedAndConfirmingPlacesThere()
+    public void WithoutAPlaneTheIndicatorStaysWhereItStartedAheadAndConfirmingPlacesThere()
     {
         using var room = new PlacementRoom(backend, new ScriptedPlaneTracker());
+        room.StartPlacing(PlacementRoom.Catalogue("SJ-P400D"));
         var start = room.Indicator.ShadowObject!.Transform.Position;
+        Assert.True(InFreeView(room, start), "the indicator starts in front of the user");
 
-        var placed = room.Place(PlacementRoom.Catalogue("SJ-P400D"));
+        room.Loop.RunFor(0.6);
+        room.Harness.Tap(room.Scene.Layout.Place);
+        var placed = room.Products.listaObjetosEscena[^1];
 
         Assert.Equal(start, room.Indicator.ShadowObject.Transform.Position);
-        Assert.Equal(start, placed.Transform.Position);
+        // Without a plane to anchor to it keeps the floor's default height.
+        Assert.Equal(Flat(start), Flat(placed.Transform.Position));
         Assert.Equal("", placed.GetComponent<Product>()!.identifierArAnchor);
+    }
+
+    [Theory]
+    [InlineData(0.4f)] // below the middle of the view, which meets no plane
+    [InlineData(0.15f)] // only under the placement panel: its extension in view takes the indicator
+    public void APlacementStartsOnThePlaneInFrontOfTheUserAndNeverUnderThePanels(float viewportY)
+    {
+        var planes = new ScriptedPlaneTracker();
+        using var room = new PlacementRoom(backend, planes);
+        var camera = room.Scene.Ar!.Camera;
+        var ray = camera.ViewportPointToRay(new Vector2(0.5f, viewportY));
+        var floorY = camera.Transform.Position.Y - 1.4f;
+        var spot = ray.Origin + ray.Direction * ((floorY - ray.Origin.Y) / ray.Direction.Y);
+        planes.Add(floorY, spot.X, spot.Z);
+        room.Loop.RunFor(0.2);
+
+        room.StartPlacing(PlacementRoom.Catalogue("NM-S01"));
+        room.Loop.RunFor(0.6);
+
+        var indicator = room.Indicator.ShadowObject!.Transform.Position;
+        Assert.Equal(floorY, indicator.Y, 2);
+        Assert.True(InFreeView(room, indicator), "the indicator shows between the panels");
     }
 
     [Fact]
@@ -201,7 +228,7 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
 
         room.Harness.Tap(room.Scene.Layout.Delete);
 
-        Assert.False(second.Exists());
+        Assert.False(second.ActiveInHierarchy);
         Assert.Equal([first], room.Products.listaObjetosEscena);
         Assert.Null(room.Products.currentObject);
         Assert.True(room.Harness.CI.layout.canvasProducNotSelected!.ActiveSelf);
@@ -210,6 +237,8 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
         room.Harness.CI.ResetTracker();
         room.Harness.Frames(1);
         Assert.False(first.Exists());
+        Assert.False(second.Exists(), "a reset leaves nothing to bring back");
+        Assert.False(room.Products.panelDeshacer!.ActiveSelf);
         Assert.Empty(room.Products.listaObjetosEscena);
         Assert.Null(room.Products.currentObject);
     }
@@ -261,6 +290,37 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     }
 
     [Fact]
+    public void ADeletedProductComesBackExactlyAsItWasWithDeshacerUntilItsTimeRunsOut()
+    {
+        using var room = new PlacementRoom(backend);
+        var first = room.Place(PlacementRoom.Catalogue("SJ-P400D"));
+        var second = room.Place(PlacementRoom.Catalogue("NM-S01"));
+        room.Products.selectProduct(first, false);
+        first.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var (position, rotation, anchor) = (first.Transform.Position, first.Transform.Rotation, first.GetComponent<Product>()!.identifierArAnchor);
+        var undo = room.Products.panelDeshacer!.GetComponentInChildren<Button>(includeInactive: true)!;
+
+        room.Harness.Tap(room.Scene.Layout.Delete);
+        Assert.Equal([second], room.Products.listaObjetosEscena);
+        Assert.False(first.ActiveInHierarchy);
+        room.Loop.RunFor(ControllerProducts.UndoSeconds - 0.5);
+        Assert.True(room.Products.panelDeshacer.ActiveInHierarchy);
+        room.Harness.Tap(undo);
+
+        Assert.Equal([first, second], room.Products.listaObjetosEscena);
+        Assert.Same(first, room.Products.currentObject);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal((position, rotation, anchor), (first.Transform.Position, first.Transform.Rotation, first.GetComponent<Product>()!.identifierArAnchor));
+        Assert.False(room.Products.panelDeshacer.ActiveSelf);
+
+        room.Harness.Tap(room.Scene.Layout.Delete);
+        room.Loop.RunFor(ControllerProducts.UndoSeconds + 0.1);
+        Assert.False(first.Exists());
+        Assert.False(room.Products.panelDeshacer.ActiveSelf);
+        Assert.Equal([second], room.Products.listaObjetosEscena);
+    }
+
+    [Fact]
     public void DeletingWithNothingSelectedRemovesNothing()
     {
         using var room = new PlacementRoom(backend);
@@ -274,6 +334,13 @@ public sealed class PlacementTests(ResourceServerFixture backend) : IClassFixtur
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // Shown above the placement panel and below the top bar.
+    private static bool InFreeView(PlacementRoom room, Vector3 world)
+    {
+        var p = room.Scene.Ar!.Camera.WorldToViewportPoint(world);
+        return p.Z > 0 && p.X is > 0 and < 1 && p.Y is >= 0.29f and <= 0.83f;
+    }
 
     // The box round the product's own meshes: the selection mark and the wall shadow left out.
     private static Tavix.Platform.Physics.Bounds ModelBox(SceneObject placed) =>

@@ -57,6 +57,18 @@ public sealed class controllerRouletteTests
         Assert.False(layout.Card.ActiveSelf);
     }
 
+    [Fact]
+    public void TypesOfTwoBrandsWithOneNameSayWhoseTheyAre()
+    {
+        var catalogue = CatalogueFixture.Standard().Type("tv-salas", "salas", "Televisores", 3);
+        using var app = new AppHarness().With(catalogue).Started();
+        var layout = app.Scene.Layout.Roulette;
+
+        app.Tap(layout.Opener);
+
+        Assert.Equal(["Televisores · Pantallas", "Soportes", "Mesas", "Televisores · Salas"], layout.Labels.Take(4).Select(l => l.Value));
+    }
+
     private static RectTransform Rect(AppHarness app) => (RectTransform)app.Scene.Layout.Roulette.Roulette.Transform;
 
     private static void AssertCentre(RectTransform rect, float x, float y)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tavix.Platform.Rendering;
 
 namespace Tavix.Platform.AR.Simulation;
@@ -6,8 +7,23 @@ namespace Tavix.Platform.AR.Simulation;
 /// <remarks>Pure functions of the material, so a room looks the same on every run.</remarks>
 public static class SurfaceTextures
 {
+    private static readonly ConcurrentDictionary<(SurfaceMaterial Material, int Size), Lazy<Texture2D>> Painted = new();
+
     /// <summary>A repeating texture of <paramref name="size"/> × <paramref name="size"/> pixels for the material.</summary>
-    public static Texture2D Create(SurfaceMaterial material, int size = 256)
+    /// <remarks>Painted once per material and size, and shared: read it, do not change it.</remarks>
+    public static Texture2D Create(SurfaceMaterial material, int size = 256) => Texture(material, size).Value;
+
+    /// <summary>Starts painting the textures of <paramref name="materials"/> on the thread pool, while the caller goes on.</summary>
+    public static void Prepare(IEnumerable<SurfaceMaterial> materials)
+    {
+        var textures = materials.Distinct().Select(m => Texture(m, 256)).ToList();
+        _ = Task.Run(() => textures.ForEach(t => _ = t.Value));
+    }
+
+    private static Lazy<Texture2D> Texture(SurfaceMaterial material, int size) =>
+        Painted.GetOrAdd((material, size), key => new Lazy<Texture2D>(() => Paint(key.Material, key.Size)));
+
+    private static Texture2D Paint(SurfaceMaterial material, int size)
     {
         var texture = new Texture2D(size, size, $"{material.Pattern} {material.Color.ToHex()}") { Repeat = true };
         var pixels = texture.Pixels;
