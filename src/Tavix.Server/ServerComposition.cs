@@ -39,7 +39,8 @@ public static class ServerComposition
         builder.Services.AddSingleton(serverClock);
         builder.Services.AddSingleton(secrets);
         builder.Services.AddSingleton(startup);
-        builder.Services.AddSingleton(new Database(settings.Database, settings.DatabasePath));
+        // Made by the container, so that it closes the database's pooled connections at shutdown.
+        builder.Services.AddSingleton(_ => new Database(settings.Database, settings.DatabasePath));
         builder.Services.AddSingleton<CredentialStore>();
         builder.Services.AddSingleton<RenewalTickets>();
         builder.Services.AddSingleton<AccountDirectory>();

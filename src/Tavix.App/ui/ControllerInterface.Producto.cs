@@ -230,6 +230,9 @@ public partial class ControllerInterface
         }
     }
 
+    /// <summary>The selected product's detail sheet.</summary>
+    public ProductDetailSheet? Detail { get; set; }
+
     /// <summary>The cart: opens the selected product's web page in the system browser.</summary>
     public void GoToUrl()
     {
@@ -244,6 +247,18 @@ public partial class ControllerInterface
         SetActive(layout.canvasProducColocar, colocar);
         SetActive(layout.canvasProducSelected, selectedCanvas);
         SetActive(layout.canvasProducNotSelected, notSelected);
+    }
+
+    // The back key closes the detail sheet as its close button does; false when it is not open.
+    private bool CloseDetailSheet()
+    {
+        if (Detail?.Shown is null)
+        {
+            return false;
+        }
+
+        Detail.Close();
+        return true;
     }
 
     private Product? SelectedProduct() => controllerP?.currentObject is { } o && o.Exists() ? o.GetComponent<Product>() : null;

@@ -257,7 +257,7 @@ public partial class ControllerInterface : Behaviour, IScreenController
 
         switch (currentScreen)
         {
-            case ScreenType.mainScreen when !CloseVisitPanel():
+            case ScreenType.mainScreen when !CloseVisitPanel() && !CloseDetailSheet():
                 Application.MoveToBackground();
                 break;
             case ScreenType.catalogue or ScreenType.share or ScreenType.formulario:

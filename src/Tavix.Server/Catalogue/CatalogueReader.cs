@@ -70,7 +70,7 @@ public sealed class CatalogueReader(Database database)
     public List<FavouriteAnswer> Favourites(string userId, string? department) => Read(c => c.Query(
         """
         SELECT f.id_correo, f.id_producto FROM favourites f JOIN products p ON p.id = f.id_producto
-        WHERE f.id_correo = $u AND ($dep IS NULL OR p.departamento IS NULL OR p.departamento = $dep)
+        WHERE f.id_correo = $u AND (CAST($dep AS TEXT) IS NULL OR p.departamento IS NULL OR p.departamento = $dep)
         ORDER BY f.added_at, f.id_producto
         """,
         r => new FavouriteAnswer(r.TextOrEmpty("id_correo"), r.TextOrEmpty("id_producto")),

@@ -31,14 +31,14 @@ public static class DemoProducts
         Monitor("VX-M34W", "Monitor Visionix 34\" panorámico", 470, 810, 230).Screen(100, 100, 7.2f)
             with { Precio = 549, Descripcion = "Panel curvo 21:9", VideoSurface = true, Recolourable = true, DefaultColours = Sober },
         Monitor("VX-M43", "Monitor Visionix 43\" 4K profesional", 640, 970, 250).Screen(200, 200, 11f) with { Precio = 799 },
-        Monitor("VX-M49", "Monitor Visionix 49\" súper panorámico", 520, 1200, 300).Screen(100, 100, 12.5f),
+        Monitor("VX-M49", "Monitor Visionix 49\" súper panorámico", 520, 1200, 300).Screen(100, 100, 12.5f) with { Precio = 899 },
         Tv("VX-T32", "Televisor Visionix 32\"", 435, 730, 80).Screen(200, 200, 5.5f) with { Precio = 229 },
         Tv("VX-T43", "Televisor Visionix 43\" 4K", 560, 960, 75).Screen(200, 200, 8.5f) with { Precio = 379, VideoSurface = true },
         Tv("VX-T50", "Televisor Visionix 50\" 4K", 650, 1120, 75).Screen(300, 300, 11f) with { Precio = 449 },
         Tv("VX-T55", "Televisor Visionix 55\" OLED", 710, 1230, 50).Screen(300, 300, 15f) with { Precio = 1190, VideoSurface = true, Url = Web + "vx-t55" },
         Tv("VX-T65", "Televisor Visionix 65\" OLED", 830, 1450, 50).Screen(400, 300, 22f) with { Precio = 1690, VideoSurface = true },
         Tv("VX-T75", "Televisor Visionix 75\" QLED", 960, 1670, 60).Screen(400, 400, 32f) with { Precio = 1990 },
-        Tv("VX-T86", "Pantalla Visionix 86\" profesional", 1100, 1920, 70).Screen(600, 400, 45f) with { Descripcion = "Uso 24/7 para señalización" },
+        Tv("VX-T86", "Pantalla Visionix 86\" profesional", 1100, 1920, 70).Screen(600, 400, 45f) with { Precio = 3490, Descripcion = "Uso 24/7 para señalización" },
     ];
 
     private static ProductSeed WallMount(string id, string name, float h, float w, float d) =>
@@ -58,7 +58,7 @@ public static class DemoProducts
         Stand("SJ-P600R", "Pie móvil con ruedas 200-600", 1800, 900, 700).Mount(200, 200, 600, 400, 70) with { Precio = 249 },
         Stand("SJ-P400D", "Pie de diseño 200-400", 1500, 600, 500).Mount(200, 200, 400, 400, 40) with { Precio = 199 },
         Stand("SJ-P100S", "Soporte de sobremesa para monitor", 450, 300, 220).Mount(75, 75, 100, 100, 8) with { Precio = 29.9f },
-        Stand("SJ-P400T", "Pie trípode 100-400", 1600, 800, 800).Mount(100, 100, 400, 400, 30),
+        Stand("SJ-P400T", "Pie trípode 100-400", 1600, 800, 800).Mount(100, 100, 400, 400, 30) with { Precio = 189 },
     ];
 
     private static ProductSeed Screen(string id, string name, float h, float w, float d) =>
@@ -88,7 +88,7 @@ public static class DemoProducts
         Cabinet("LW-C19", "Módulo LED P1.9 interior 500x500", 500, 70) with { Precio = 1450, Descripcion = "Paso de píxel 1,9 mm" },
         Cabinet("LW-C26", "Módulo LED P2.6 interior 500x500", 500, 75) with { Precio = 990 },
         Cabinet("LW-C39", "Módulo LED P3.9 exterior 500x500", 500, 90) with { Precio = 760, Descripcion = "IP65 para exterior" },
-        Cabinet("LW-C48", "Módulo LED P4.8 alquiler 500x500", 500, 85),
+        Cabinet("LW-C48", "Módulo LED P4.8 alquiler 500x500", 500, 85) with { Precio = 420 },
         Cabinet("LW-C26T", "Módulo LED P2.6 500x1000", 1000, 80) with { Precio = 1790 },
         new ProductSeed("LW-TOT4", "totems", "Tótem interactivo de cuatro vídeos", Tipologia.nada, ProductShape.Totem, 1900, 650, 450, "0E9F6E")
             { VideoSurface = true, Precio = 2490, Descripcion = "Pantalla principal y cuatro vídeos a elegir" },
@@ -104,12 +104,12 @@ public static class DemoProducts
         Furnish("NM-S02", "sillas", ProductShape.Chair, "Silla tapizada Bergen", 820, 480, 540, "8D99AE") with { Textures = true, Precio = 129 },
         Furnish("NM-S03", "sillas", ProductShape.Chair, "Taburete alto Lund", 1050, 400, 400, "D1495B") with { Recolourable = true, Precio = 65 },
         Furnish("NM-S04", "sillas", ProductShape.Chair, "Silla de oficina Ergo", 1150, 650, 650, "1B1B1B") with { Precio = 249, Url = Web + "nm-s04" },
-        Furnish("NM-S05", "sillas", ProductShape.Chair, "Butaca Aalto", 780, 720, 760, "606C38") with { Recolourable = true, Textures = true, DefaultColours = Nature },
+        Furnish("NM-S05", "sillas", ProductShape.Chair, "Butaca Aalto", 780, 720, 760, "606C38") with { Precio = 640, Recolourable = true, Textures = true, DefaultColours = Nature },
         Furnish("NM-M01", "mesas", ProductShape.Table, "Mesa de reuniones ocho plazas", 750, 2400, 1200, "B5651D") with { Textures = true, Precio = 890 },
         Furnish("NM-M02", "mesas", ProductShape.Table, "Mesa alta de bar", 1100, 700, 700, "EDF2F4") with { Recolourable = true, DefaultColours = Sober, Precio = 159 },
         Furnish("NM-M03", "mesas", ProductShape.Table, "Escritorio Nord", 750, 1400, 700, "DDA15E") with { Textures = true, Precio = 320 },
         Furnish("NM-M04", "mesas", ProductShape.Table, "Mesa auxiliar redonda", 500, 500, 500, "EDAE49") with { Recolourable = true, DefaultColours = Warm, Precio = 79 },
-        Furnish("NM-M05", "mesas", ProductShape.Table, "Mesa de centro", 420, 1100, 600, "8B5E3C"),
+        Furnish("NM-M05", "mesas", ProductShape.Table, "Mesa de centro", 420, 1100, 600, "8B5E3C") with { Precio = 310 },
         Furnish("NM-F01", "sofas", ProductShape.Sofa, "Sofá tres plazas Copenhague", 850, 2100, 900, "8D99AE") with { Recolourable = true, DefaultColours = Sober, Precio = 1190, Url = Web + "nm-f01" },
         Furnish("NM-F02", "sofas", ProductShape.Sofa, "Sofá dos plazas Malmö", 820, 1600, 880, "606C38") with { Textures = true, Precio = 890 },
         Furnish("NM-F03", "sofas", ProductShape.Sofa, "Chaise longue Tromsø", 850, 2600, 1600, "283618") with { Recolourable = true, Precio = 1490 },
@@ -131,7 +131,7 @@ public static class DemoProducts
         Furnish("AL-L04", "lamparas", ProductShape.Lamp, "Lámpara trípode Nara", 1500, 500, 500, "8B5E3C") with { Recolourable = true, Precio = 139 },
         Picture("AL-C01", "Lámina Fiordo al amanecer", 500, 700, "F28F3B") with { Precio = 35 },
         Picture("AL-C02", "Lienzo abstracto Marea", 800, 1200, "2A9D8F") with { Precio = 120, Url = Web + "al-c02" },
-        Picture("AL-C03", "Póster Ciudad nocturna", 700, 500, "264653"),
+        Picture("AL-C03", "Póster Ciudad nocturna", 700, 500, "264653") with { Precio = 39 },
         Picture("AL-C04", "Tríptico Bosque", 600, 1500, "606C38") with { Precio = 180 },
     ];
 

@@ -8,7 +8,7 @@ namespace Tavix.Server.Storage;
 /// Opens connections to the server's database: the SQLite file in the data folder, or the PostgreSQL database named by
 /// a connection string ("Host=...;Database=...;Username=..."). Every statement goes through <see cref="Sql"/> with bound parameters.
 /// </summary>
-public sealed class Database
+public sealed class Database : IDisposable
 {
     private readonly string connectionString;
     private readonly NpgsqlDataSource? postgres;
@@ -101,6 +101,9 @@ public sealed class Database
         pragma.ExecuteNonQuery();
         return connection;
     }
+
+    /// <summary>Closes the PostgreSQL connections kept for reuse.</summary>
+    public void Dispose() => postgres?.Dispose();
 
     /// <summary>Whether the database answers a query now; for the health check a load balancer asks.</summary>
     public async Task<bool> AnswersAsync(CancellationToken cancellation)

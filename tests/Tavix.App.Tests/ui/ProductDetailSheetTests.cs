@@ -39,6 +39,23 @@ public sealed class ProductDetailSheetTests : IDisposable
         app.TapAt(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.9f));
         Assert.False(sheet.layout.root.ActiveInHierarchy);
         Assert.False(controllerHits.blockAll);
+
+        // The back key closes it too, and does not send the app to the background.
+        var backgrounded = false;
+        void Moved() => backgrounded = true;
+        Application.MoveToBackgroundRequested += Moved;
+        try
+        {
+            app.Tap(Info);
+            app.Back();
+        }
+        finally
+        {
+            Application.MoveToBackgroundRequested -= Moved;
+        }
+
+        Assert.False(sheet.layout.root.ActiveInHierarchy);
+        Assert.False(backgrounded);
     }
 
     [Fact]

@@ -130,4 +130,17 @@ public sealed class CatalogueAnswerTests(ServerFixture server) : IClassFixture<S
 
     private static List<string?> Ids(JsonElement json) =>
         json.GetProperty("objeto").EnumerateArray().Select(p => p.GetProperty("id").GetString()).ToList();
+
+    [Fact]
+    public async Task AFavouriteAddedIsListedWhenNoDepartmentIsAsked()
+    {
+        var client = await server.DemoAsync();
+        var demo = TestOAuth.Enc(server.Server.Secrets.DemoAccountId);
+
+        await client.SendTextAsync(HttpMethod.Put, "favorito", $"idCorreo={demo}&idProducto=VX-T55");
+        var (status, json) = await client.GetAsync($"favoritos?idUser={demo}&departamento=");
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Contains(json.GetProperty("objeto").EnumerateArray(), f => f.GetProperty("idProducto").GetString() == "VX-T55");
+    }
 }

@@ -26,7 +26,7 @@ public sealed class ConsoleOffers(Database database, OfferStore store, ILogger<C
         var where = $"""
             o.id_empresa = $e
             AND ($q = '' OR lower(o.nombre_cliente) LIKE lower($like) ESCAPE '\' OR lower(o.id_cliente) LIKE lower($like) ESCAPE '\')
-            AND ($from IS NULL OR {visitDay} >= $from) AND ($to IS NULL OR {visitDay} <= $to)
+            AND (CAST($from AS TEXT) IS NULL OR {visitDay} >= $from) AND (CAST($to AS TEXT) IS NULL OR {visitDay} <= $to)
             """;
         var client = search.Client.Trim();
         (string, object?)[] parameters =

@@ -10,14 +10,16 @@ public sealed class ConsoleQrCodes(Database database)
     public List<QrCodeView> List(string companyId)
     {
         using var connection = database.Open();
-        return connection.Query("SELECT * FROM qr_codes WHERE id_empresa = $e ORDER BY id", r => Map(connection, r), ("$e", companyId));
+        var codes = connection.Query("SELECT * FROM qr_codes WHERE id_empresa = $e ORDER BY id", Map, ("$e", companyId));
+        return [.. codes.Select(code => WithRecommended(connection, code))];
     }
 
     /// <summary>The company's code with this id, or null.</summary>
     public QrCodeView? Find(string companyId, string id)
     {
         using var connection = database.Open();
-        return connection.QuerySingle("SELECT * FROM qr_codes WHERE id_empresa = $e AND id = $id", r => Map(connection, r), ("$e", companyId), ("$id", id));
+        var code = connection.QuerySingle("SELECT * FROM qr_codes WHERE id_empresa = $e AND id = $id", Map, ("$e", companyId), ("$id", id));
+        return code is null ? null : WithRecommended(connection, code);
     }
 
     /// <summary>Creates a code with no downloads yet; false when the id is taken (by any company: the app opens codes by id alone).</summary>
@@ -49,13 +51,15 @@ public sealed class ConsoleQrCodes(Database database)
         return connection.Execute("UPDATE qr_codes SET bloquear_descargas = $b WHERE id = $id AND id_empresa = $e", ("$b", block), ("$id", id), ("$e", companyId)) == 1;
     }
 
-    private static QrCodeView Map(DbConnection connection, DbDataReader r)
+    private static QrCodeView Map(DbDataReader r) =>
+        new(r.TextOrEmpty("id"), (int)r.Integer("numero_descargas"), (int)r.Integer("maximo_descargas"), (int)r.Integer("descargas_excedidas"),
+            r.TextOrEmpty("mail"), r.TextOrEmpty("avisos_personalizados"), r.Flag("bloquear_descargas"), []);
+
+    // Asked once the codes are read: PostgreSQL runs one command at a time on a connection.
+    private static QrCodeView WithRecommended(DbConnection connection, QrCodeView code) => code with
     {
-        var id = r.TextOrEmpty("id");
-        var recommended = connection.Query(
+        Recommended = connection.Query(
             "SELECT p.nombre FROM qr_recommended q JOIN products p ON p.id = q.id_producto WHERE q.id_qr = $q ORDER BY q.ordenacion",
-            p => p.TextOrEmpty("nombre"), ("$q", id));
-        return new QrCodeView(id, (int)r.Integer("numero_descargas"), (int)r.Integer("maximo_descargas"), (int)r.Integer("descargas_excedidas"),
-            r.TextOrEmpty("mail"), r.TextOrEmpty("avisos_personalizados"), r.Flag("bloquear_descargas"), recommended);
-    }
+            p => p.TextOrEmpty("nombre"), ("$q", code.Id)),
+    };
 }
