@@ -14,8 +14,7 @@ namespace Tavix.App.ar;
 
 /// <summary>
 /// Touches on the placed products in the camera view: a press selects the product under the finger, a quick tap on
-/// the selected product, or on the room where no product is, releases it, and one finger drags the selected product
-/// over a level plane at its height.
+/// the selected product releases it, and one finger drags the selected product over a level plane at its height.
 /// </summary>
 /// <remarks>
 /// <para>Two fingers belong to the gestures of the product templates: they disarm the drag and lock out new presses
@@ -33,9 +32,6 @@ public class controllerHits : Behaviour
     public const float MaxJump = 150f;
 
     private static readonly string[] NotTouchable = ["Video1", "Video2", "Video3", "Video4", "Atras"];
-
-    // The press being handled was taken and met no product: the room's floor, a wall, or nothing.
-    private bool pressedEmpty;
 
     /// <summary>While true, touches on placed products are ignored (the interface is blocked or a panel is open).</summary>
     public static bool blockAll { get; set; }
@@ -145,25 +141,23 @@ public class controllerHits : Behaviour
         }
     }
 
-    // A tap that started on the selected product, or on the room where no product is, releases the selection.
+    // A tap that started on the selected product releases it.
     private void Release(Vector2 pointer)
     {
-        if (count < sentibility && !controllerPresetInteraction.isInPresetConfig && CP?.currentObject.Exists() == true
-            && (pressedEmpty ? !OnProduct(pointer) : Cast(pointer, out var hit) && notTotem(hit) && isSelected))
+        if (count < sentibility && Cast(pointer, out var hit) && notTotem(hit) && !controllerPresetInteraction.isInPresetConfig
+            && CP?.currentObject.Exists() == true && isSelected)
         {
             CP.deselectProduct();
         }
 
         getHit = false;
         isSelected = false;
-        pressedEmpty = false;
     }
 
     // False when the press is not taken (outside the touch zone, on the interface, or during a placement).
     private bool Press(EventSystem events)
     {
         getHit = false;
-        pressedEmpty = false;
         var pointer = events.Input.PointerPosition;
         if (!InTouchZone(pointer) || events.IsPointerOverUI() || CP?.PO?.isPlacing == true)
         {
@@ -172,7 +166,6 @@ public class controllerHits : Behaviour
 
         count = 0;
         isSelected = false;
-        pressedEmpty = !OnProduct(pointer);
         if (Cast(pointer, out var hit) && notTotem(hit) && hit.Transform.SceneObject.GetComponentInParent<Product>() is { } product && CP is not null)
         {
             var g = product.SceneObject;
@@ -249,10 +242,6 @@ public class controllerHits : Behaviour
         hit = default;
         return ArCamera() is { } camera && Physics.Raycast(camera.ScreenPointToRay(pointer), out hit);
     }
-
-    // Whether the ray through the pointer meets a placed product; a totem's screens and back button count as theirs.
-    private static bool OnProduct(Vector2 pointer) =>
-        Cast(pointer, out var hit) && (!notTotem(hit) || hit.Transform.SceneObject.GetComponentInParent<Product>() is not null);
 
     private static Camera? ArCamera() => ARSession.Current?.Camera ?? Camera.Main;
 }

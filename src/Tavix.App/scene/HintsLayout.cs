@@ -77,7 +77,7 @@ internal static class HintsLayout
         CompanyColour.On(ok.GetComponent<Image>()!);
         ok.OnClick.AddListener(hints.Dismiss);
         dim.SceneObject.SetActive(false);
-        return dim.SceneObject;
+        return BackKeyCancel.On(dim.SceneObject, hints.Dismiss);
     }
 
     private static void Row(Transform card, int i, (string Glyph, string Title, string Text) row)

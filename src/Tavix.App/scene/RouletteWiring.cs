@@ -1,4 +1,5 @@
 using Tavix.App.ar;
+using Tavix.App.ui;
 
 namespace Tavix.App.scene;
 
@@ -34,6 +35,7 @@ internal static class RouletteWiring
 
         layout.All.OnClick.AddListener(menu.ChooseAll);
         layout.Outside.OnClick.AddListener(menu.Close);
+        BackKeyCancel.On(layout.Card, menu.Close);
         // Drawn over the visit buttons that the showroom adds to the same canvas, the outside presses just under the menu.
         layout.Outside.Transform.SetAsLastSibling();
         layout.Roulette.Transform.SetAsLastSibling();

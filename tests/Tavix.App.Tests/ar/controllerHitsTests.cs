@@ -35,8 +35,8 @@ public sealed class controllerHitsTests : IDisposable
     [InlineData("A", "tap B", "B")] // a tap on another product selects that one, and keeps it
     [InlineData("none", "tap A, tap A", "none")]
     [InlineData("A", "long A", "A")] // a long press on the selected product keeps it
-    [InlineData("A", "tap floor", "none")] // a tap on the room where no product is releases the selection
-    [InlineData("A", "tap sky", "none")] // nothing hit at all
+    [InlineData("A", "tap floor", "A")] // empty floor: nothing changes
+    [InlineData("A", "tap sky", "A")] // nothing hit at all
     [InlineData("A", "long floor", "A")] // a long press there keeps it
     [InlineData("none", "tap floor", "none")]
     // Surfaces that are not the product's.

@@ -48,6 +48,9 @@ public sealed class controllerRouletteTests
         Assert.Equal(["Televisores", "Soportes", "Mesas"], shown);
         app.TapAt(new Vector2(0.8f * Screen.Width, 0.6f * Screen.Height));
         Assert.False(layout.Card.ActiveInHierarchy, "a press outside the card closes it");
+        app.Tap(layout.Opener);
+        app.Back();
+        Assert.False(layout.Card.ActiveInHierarchy, "the back key closes the card");
 
         app.Tap(layout.Opener);
         app.Tap(layout.Entries[1]);

@@ -27,6 +27,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData("restaurar")]
     [InlineData("qr")] // "Abrir este catálogo": "Mantener sesión"
     [InlineData("conexion")]
+    [InlineData("pistas")] // the first-run hints: "Entendido"
     public void TheBackKeyClosesTheOpenPopUpAsItsCancelWouldAndNothingMore(string which)
     {
         var login = app.Scene.Login;
@@ -38,6 +39,7 @@ public sealed class BackKeyTests : IDisposable
             "login" => Open(login.openLoginPanel, login.layout.loginPanel),
             "restaurar" => Open(() => login.layout.screenRestorePassword!.SetActive(true), login.layout.screenRestorePassword),
             "qr" => Open(() => login.layout.panelCatalogueAndCloseSesion!.SetActive(true), login.layout.panelCatalogueAndCloseSesion),
+            "pistas" => Open(app.Scene.Hints.Show, app.Scene.Hints.panel),
             _ => Open(() => login.layout.panelFalloConexionNormal!.SetActive(true), login.layout.panelFalloConexionNormal),
         };
 
