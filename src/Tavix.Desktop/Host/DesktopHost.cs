@@ -14,6 +14,7 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
 {
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
+    private const string NoWindow = "The window could not be opened (is a display available?).";
 
     private readonly StartupReport? startup = options.StartupReport ? new StartupReport(errors) : null;
     private bool quitRequested;
@@ -29,11 +30,17 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
             return 2;
         }
 
+        if (!DisplayProbe.DisplayReachable())
+        {
+            errors.WriteLine(NoWindow);
+            return 1;
+        }
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tavix");
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("The window could not be opened (is a display available?).");
+            errors.WriteLine(NoWindow);
             return 1;
         }
 
