@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Tavix.App.core;
 
@@ -17,9 +18,11 @@ internal sealed class CatalogueSearchText
 
     private readonly StringBuilder scratch = new();
 
-    // The end of every part of every product in text, in order; firstPart[k] is where product k's parts start in it.
+    // The end of every part of every product in text, in order; firstPart[k] is where product k's parts start in it,
+    // productEnds[k] the end of its last part.
     private readonly List<int> ends = [];
     private readonly List<int> firstPart = [];
+    private readonly List<int> productEnds = [];
     private Source[] sources = [];
     private int namesGeneration;
     private string text = "";
@@ -36,6 +39,7 @@ internal sealed class CatalogueSearchText
         sources = new Source[catalogue.Count];
         ends.Clear();
         firstPart.Clear();
+        productEnds.Clear();
         scratch.Clear();
         for (var k = 0; k < catalogue.Count; k++)
         {
@@ -51,6 +55,7 @@ internal sealed class CatalogueSearchText
             }
 
             Append(FoldedText.Fold(p.descripcion));
+            productEnds.Add(scratch.Length);
         }
 
         firstPart.Add(ends.Count);
@@ -60,8 +65,9 @@ internal sealed class CatalogueSearchText
     /// <summary>Puts every product that holds the folded word into the bucket of its priority, in catalogue order.</summary>
     public void PrioritiseAll(string foldedWord, List<int>[] buckets)
     {
+        var productEnd = CollectionsMarshal.AsSpan(productEnds);
         var from = 0;
-        for (var k = 0; k < sources.Length; k++)
+        for (var k = 0; k < productEnd.Length; k++)
         {
             var hit = text.AsSpan(from).IndexOf(foldedWord, StringComparison.Ordinal);
             if (hit < 0)
@@ -70,7 +76,7 @@ internal sealed class CatalogueSearchText
             }
 
             hit += from;
-            while (End(k) < hit)
+            while (productEnd[k] < hit)
             {
                 k++;
             }
@@ -81,7 +87,7 @@ internal sealed class CatalogueSearchText
                 buckets[priority].Add(k);
             }
 
-            from = End(k) + 1;
+            from = productEnd[k] + 1;
         }
     }
 
@@ -98,7 +104,7 @@ internal sealed class CatalogueSearchText
     {
         var first = firstPart[k];
         var last = firstPart[k + 1] - 1;
-        var end = ends[last];
+        var end = productEnds[k];
         while (true)
         {
             var part = first;
@@ -123,9 +129,9 @@ internal sealed class CatalogueSearchText
         }
     }
 
-    private int Start(int k) => k == 0 ? 0 : End(k - 1) + 1;
+    private int Start(int k) => k == 0 ? 0 : productEnds[k - 1] + 1;
 
-    private int End(int k) => ends[firstPart[k + 1] - 1];
+    private int End(int k) => productEnds[k];
 
     private bool Unchanged(IReadOnlyList<Product> catalogue, int generation)
     {

@@ -12,9 +12,22 @@ namespace Tavix.Desktop.Host;
 
 /// <summary>Builds the app's main scene over the simulated room <paramref name="room"/>: every component, the phone layout and their wiring.</summary>
 /// <remarks>Links from <paramref name="links"/> reach the app at the start of a frame, as the platform delivers an opened link.</remarks>
-internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbox? links = null) : IAppBootstrap
+internal sealed class AppBootstrap : IAppBootstrap
 {
+    private readonly SimulatedEnvironment environment;
+    private readonly LinkInbox? links;
     private string? pending;
+
+    /// <summary>Loads the room and starts, on the thread pool, what the first frame needs and the main thread would otherwise make.</summary>
+    /// <remarks>Made before the window opens, so that work goes on while the window and the scene are being made.</remarks>
+    public AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbox? links = null)
+    {
+        this.links = links;
+        environment = DesktopAr.LoadRoom(room);
+        EnvironmentMeshes.Prepare(environment);
+        SurfaceTextures.Prepare(environment.Faces.Select(f => f.Material));
+        BuiltInIcons.Prepare();
+    }
 
     /// <summary>The scene built, for the host and tests.</summary>
     public AppScene? Scene { get; private set; }
@@ -26,9 +39,6 @@ internal sealed class AppBootstrap(string room = DesktopAr.DefaultRoom, LinkInbo
     /// <inheritdoc />
     public void Build(World world)
     {
-        var environment = DesktopAr.LoadRoom(room);
-        EnvironmentMeshes.Prepare(environment);
-        SurfaceTextures.Prepare(environment.Faces.Select(f => f.Material));
         Scene = AppScene.Create(new PlaneDiscovery(environment, new DiscoverySettings()));
         Scene.Hints.offerOnFirstStart = true;
         if (Scene.Ar is { } ar)

@@ -108,9 +108,9 @@ internal sealed class DesktopHost(HostOptions options, BackendStart backend, Tex
             },
                 mayRest);
             quitRequested |= script?.QuitRequested == true;
-            if (drawn && startup is not null)
+            if (startup is not null)
             {
-                startup.FrameShown(app.Ready);
+                startup.Frame(drawn, app.Ready);
                 quitRequested |= startup.Done;
             }
 

@@ -14,6 +14,9 @@ public static class BuiltInIcons
     /// <summary>Every icon, indexed by its enumeration value.</summary>
     public static IReadOnlyList<Sprite> All => Sprites.Value;
 
+    /// <summary>Starts drawing the icons on the thread pool; <see cref="All"/> waits for that drawing when it is not done.</summary>
+    public static void Prepare() => _ = Task.Run(() => Sprites.Value);
+
     /// <summary>The pictogram of one icon.</summary>
     public static Pictogram Drawing(names icon) => icon switch
     {
