@@ -10,4 +10,8 @@ trap postgres_stop EXIT
 postgres_start || { echo "$pg_failure" >&2; exit 1; }
 dotnet build src/Tavix.Server -c Release -nologo -v quiet
 export TAVIX_BENCH_SERVER="$PWD/src/Tavix.Server/bin/Release/net10.0/Tavix.Server.dll"
-TAVIX_BENCH_POSTGRES="$pg_connection" dotnet run -c Release --project bench/Tavix.Bench -- server-scale "$@"
+dotnet build bench/Tavix.Bench -c Release -nologo -v quiet
+# The clients run on the cores after those of the two instances (cores 0 .. 2 x cores per instance - 1).
+cores=${2:-2}
+TAVIX_BENCH_POSTGRES="$pg_connection" taskset -c "$((2 * cores))-$(($(nproc) - 1))" \
+  dotnet bench/Tavix.Bench/bin/Release/net10.0/Tavix.Bench.dll server-scale "$@"

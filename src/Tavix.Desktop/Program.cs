@@ -15,7 +15,7 @@ if (options is null)
     return 2;
 }
 
-var configuration = DesktopConfiguration.Build();
+var configuration = DesktopConfiguration.Build(options.Tutorial);
 if (options.DesktopEntry is { } install)
 {
     var entry = DesktopEntry.ForUser();

@@ -26,7 +26,14 @@ public class ControllerActivesModules : Behaviour, IModuleSwitches
     // Both clients share every switch but the demo entry.
     private static void SetModules(bool demo)
     {
-        controllerTutorial.isTutorialOn = false;
+        // Off in both flavours unless the build's settings ask for the tour (a demonstration).
+        var settings = AppSettings.Current;
+        controllerTutorial.isTutorialOn = settings.Tutorial || settings.TutorialAgain;
+        if (settings.TutorialAgain)
+        {
+            Application.Preferences.SetInt(controllerTutorial.FirstTimePreference, 1);
+        }
+
         Login.isDemoEnable = demo;
         ControllerPresetsDB.modulePresetActive = true;
         ShowRoomController.Instance.EnabledModule = true;

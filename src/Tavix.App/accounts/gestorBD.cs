@@ -30,9 +30,6 @@ public class gestorBD : Behaviour, IAppStart
     /// <summary>Seconds the "data loaded" message stays.</summary>
     public const float LoadedMessageSeconds = 2f;
 
-    /// <summary>Preference that offers the demo walkthrough; 0 turns it off.</summary>
-    public const string FirstTimePreference = "firstTime";
-
     /// <summary>The company loader.</summary>
     public controllerEmpresaBD? CE { get; set; }
 
@@ -392,7 +389,7 @@ public class gestorBD : Behaviour, IAppStart
         }
         else
         {
-            Application.Preferences.SetInt(FirstTimePreference, 0);
+            Application.Preferences.SetInt(controllerTutorial.FirstTimePreference, 0);
         }
 
         GD.CI?.DisableBlockInterfaceAndObject();

@@ -21,18 +21,7 @@ internal static class ProductButtons
     /// </summary>
     public static void Bind(SceneObject button, Product p, Color colour, controllerImagenes? images, controllerDownloadSave? downloads, Action select)
     {
-        NamedElements.SetText(button, "Price", PriceText.Format(p.price, p.simboloPrecio));
-        NamedElements.SetText(button, "Name", p.nameOfProduct);
-        foreach (var image in NamedElements.Named<Image>(button, "Background"))
-        {
-            image.Color = colour;
-        }
-
-        foreach (var image in NamedElements.Named<Image>(button, "Image"))
-        {
-            images?.asignarImagen(image, p.idEmpresa, p.identifier, p.FechaActualizacionImagen);
-        }
-
+        Fill(button, p, colour, images);
         foreach (var b in button.GetComponentsInChildren<Button>(includeInactive: true))
         {
             if (b.Name == "Download")
@@ -43,6 +32,22 @@ internal static class ProductButtons
             {
                 b.OnClick.AddListener(select);
             }
+        }
+    }
+
+    /// <summary>"Price" and "Name" texts, "Background" images in <paramref name="colour"/>, "Image" images with the product's picture.</summary>
+    public static void Fill(SceneObject button, Product p, Color colour, controllerImagenes? images)
+    {
+        NamedElements.SetText(button, "Price", PriceText.Format(p.price, p.simboloPrecio));
+        NamedElements.SetText(button, "Name", p.nameOfProduct);
+        foreach (var image in NamedElements.Named<Image>(button, "Background"))
+        {
+            image.Color = colour;
+        }
+
+        foreach (var image in NamedElements.Named<Image>(button, "Image"))
+        {
+            images?.asignarImagen(image, p.idEmpresa, p.identifier, p.FechaActualizacionImagen);
         }
     }
 }

@@ -80,6 +80,13 @@ public class gestorCategoriasDemo : Behaviour
         }
     }
 
+    /// <summary>Sizes <paramref name="container"/> for <paramref name="n"/> rows of the demo grid.</summary>
+    public static void changeScroll(RectTransform? container, int n) =>
+        scrollController.Size(container, new Vector2(0, GridFormulas.DemoRows(n) * Screen.Width / GridFormulas.DemoColumns * RowHeightPerWidth));
+
+    /// <summary>Places <paramref name="button"/> in cell <paramref name="i"/> of <paramref name="n"/> of the demo grid.</summary>
+    public static void posicionateObject(SceneObject button, int i, int n) => GridFormulas.DemoCell((RectTransform)button.Transform, i, n);
+
     /// <summary>Takes the layout's order labels.</summary>
     public void selectIpad(bool ipad) => textosType = textosTypeIphone;
 
@@ -87,7 +94,7 @@ public class gestorCategoriasDemo : Behaviour
     {
         var types = GD.listaSubCategorias;
         var container = CI?.ContentCategorias;
-        scrollController.Size(container, new Vector2(0, GridFormulas.DemoRows(types.Count) * Screen.Width / GridFormulas.DemoColumns * RowHeightPerWidth));
+        changeScroll(container, types.Count);
         for (var i = 0; i < FramesBeforeBuilding; i++)
         {
             yield return WaitForEndOfFrame.Instance;
@@ -110,7 +117,7 @@ public class gestorCategoriasDemo : Behaviour
             var index = i;
             button.GetComponent<Button>()?.OnClick.AddListener(() => CI?.SelectTypeOfProduct(index));
             botonesCategorias.Add(button);
-            GridFormulas.DemoCell((RectTransform)button.Transform, i, types.Count);
+            posicionateObject(button, i, types.Count);
         }
 
         // The grid is built a few frames after the screen asked for the file check: the new buttons need their own.

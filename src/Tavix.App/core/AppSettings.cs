@@ -80,6 +80,12 @@ public sealed class AppSettings
     /// <summary>Store id of the second client's app, opened when the app is older than the backend allows.</summary>
     public string KestruneStoreId { get; set; } = "";
 
+    /// <summary>Switches the guided tour of the demo on, which both client flavours otherwise leave off; it is still offered only while the preference "firstTime" is 1.</summary>
+    public bool Tutorial { get; set; }
+
+    /// <summary>Offers the guided tour on this start even where it was finished or left before (a demonstration); implies <see cref="Tutorial"/>.</summary>
+    public bool TutorialAgain { get; set; }
+
     /// <summary>The mail account of the contact form and the QR download notices.</summary>
     public MailSettings Mail { get; set; } = new();
 

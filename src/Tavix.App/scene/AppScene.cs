@@ -129,6 +129,9 @@ public sealed class AppScene
     /// <summary>The contact form and the notice mailer.</summary>
     public ContactFormScene Mail { get; private set; } = null!;
 
+    /// <summary>The guided tour of the demo.</summary>
+    public controllerTutorial Tutorial { get; private set; } = null!;
+
     /// <summary>The desktop's first-run hints and their help button.</summary>
     public FirstRunHints Hints { get; private set; } = null!;
 
@@ -160,7 +163,8 @@ public sealed class AppScene
         IconWiring.Wire(scene);
         scene.Mail = ContactFormScene.Wire(scene, layout.ContactShortcut);
         OfflineCatalogueScene.Wire(scene);
-        scene.Hints = HintsLayout.Build(scene, null);
+        scene.Tutorial = TutorialLayout.Build(scene);
+        scene.Hints = HintsLayout.Build(scene, scene.Tutorial.canvasTutorial);
         managers.SetActive(true);
         return scene;
     }

@@ -35,12 +35,8 @@ internal static class HintsLayout
     // Under the top-right corner, mirroring the contact button on the left.
     private static Button HelpButton(RectTransform screen)
     {
-        var help = Widgets.RoundButton(screen, "BotonAyuda", AppIcons.Help, AppTheme.Glass, AppTheme.Brand, 40);
-        var rt = (RectTransform)help.Transform;
-        rt.SetAnchors(new Vector2(1, 1), new Vector2(1, 1));
-        rt.Pivot = new Vector2(1, 1);
-        rt.SizeDelta = new Vector2(AppTheme.Px(72), AppTheme.Px(72));
-        rt.AnchoredPosition = new Vector2(-AppTheme.Px(24), -AppTheme.Px(40 + 72 + 16));
+        var help = MainScreenLayout.Glass(screen, "BotonAyuda", AppIcons.Help, 1, 72);
+        MainScreenLayout.SecondRow(help, 1);
         if (help.Transform.Find("Icono")?.SceneObject.GetComponent<Text>() is { } glyph)
         {
             CompanyColour.On(glyph);

@@ -7,6 +7,9 @@ namespace Tavix.App.scene;
 /// <summary>The camera view: reset and shortcuts on top, and one of three bottom canvases (no product, selected product, placing).</summary>
 internal static class MainScreenLayout
 {
+    /// <summary>The hint shown while a product is being placed.</summary>
+    public const string PlacingHint = "Apunta al suelo o a la pared y pulsa Colocar";
+
     /// <summary>Centre of the round buttons left of the catalogue button, as a fraction of the width (the quick menu takes the corner).</summary>
     public const float LeftButtonX = 0.26f;
 
@@ -33,7 +36,7 @@ internal static class MainScreenLayout
         layout.CaptureShortcut = Glass(screen, "BotonCapturaSuperior", AppIcons.Camera, 1, 72, shift: -88);
         // Under the reset button: the session button takes the middle of the top bar.
         layout.ContactShortcut = Glass(screen, "BotonContacto", AppIcons.Mail, 0, 72);
-        ((RectTransform)layout.ContactShortcut.Transform).AnchoredPosition = new Vector2(AppTheme.Px(24), -AppTheme.Px(40 + 72 + 16));
+        SecondRow(layout.ContactShortcut, 0);
     }
 
     private static void NotSelected(PhoneLayout layout, RectTransform screen)
@@ -103,7 +106,7 @@ internal static class MainScreenLayout
         hintBack.PixelsPerUnitMultiplier = 128f / AppTheme.Px(48);
         hintBack.RaycastTarget = false;
         Widgets.Place(hintBack.RectTransform, PhoneColumn.Centred(0.1f), 0.205f, PhoneColumn.Centred(0.9f), 0.245f);
-        var hint = Widgets.Label(hintBack.Transform, "TextoIndicacion", "Apunta al suelo o a la pared y pulsa Colocar", 19, Color.White, TextAnchor.MiddleCenter);
+        var hint = Widgets.Label(hintBack.Transform, "TextoIndicacion", PlacingHint, 19, Color.White, TextAnchor.MiddleCenter);
         hint.Wrap = true;
         var place = Widgets.Pill(canvas, "BotonColocar", "Colocar", AppIcons.Check, AppTheme.Brand, Color.White, 28);
         Widgets.Place((RectTransform)place.Transform, PhoneColumn.Centred(0.3f), 0.07f, PhoneColumn.Centred(0.88f), 0.15f);
@@ -114,8 +117,8 @@ internal static class MainScreenLayout
         layout.CancelPlace = cancel;
     }
 
-    // A round glass button of `size` reference pixels in the top-left (side 0) or top-right (side 1) corner.
-    private static Button Glass(RectTransform screen, string name, string glyph, int side, float size, float shift = 0)
+    /// <summary>A round glass button of <paramref name="size"/> reference pixels in the top-left (side 0) or top-right (side 1) corner.</summary>
+    internal static Button Glass(RectTransform screen, string name, string glyph, int side, float size, float shift = 0)
     {
         var button = Widgets.RoundButton(screen, name, glyph, AppTheme.Glass, Color.White, size * 0.5f);
         var rt = (RectTransform)button.Transform;
@@ -126,8 +129,12 @@ internal static class MainScreenLayout
         return button;
     }
 
-    // Centred at `x` of the width, `size` pixels square, its bottom `bottom` pixels up.
-    private static void Bottom(RectTransform rt, float x, float size, float bottom, float? height = null)
+    /// <summary>Moves a 72-pixel corner button of side <paramref name="side"/> one row down, under the corner.</summary>
+    internal static void SecondRow(Button button, int side) =>
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(AppTheme.Px(side == 0 ? 24 : -24), -AppTheme.Px(40 + 72 + 16));
+
+    /// <summary>Centres <paramref name="rt"/> at <paramref name="x"/> of the width, <paramref name="size"/> pixels square, its bottom <paramref name="bottom"/> pixels up.</summary>
+    internal static void Bottom(RectTransform rt, float x, float size, float bottom, float? height = null)
     {
         rt.SetAnchors(new Vector2(x, 0), new Vector2(x, 0));
         rt.Pivot = new Vector2(0.5f, 0);

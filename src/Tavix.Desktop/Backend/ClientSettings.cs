@@ -11,7 +11,8 @@ namespace Tavix.Desktop.Backend;
 /// <remarks>
 /// Configuration keys, section "Tavix": Client (0 or 1), Backend (address of a remote backend), ServerDataFolder (data
 /// folder of a standalone server, whose client-settings.json supplies the secrets), FixedAccessToken, DemoAccountId,
-/// DemoPassword, MasterPassword, FillerPassword, AppStoreId, TavixStoreId, KestruneStoreId. A key that is set wins
+/// DemoPassword, MasterPassword, FillerPassword, AppStoreId, TavixStoreId, KestruneStoreId, Tutorial and TutorialAgain (true
+/// or false: the guided tour of the demo switched on, and offered again on this start). A key that is set wins
 /// over the client settings file. Section "Tavix:Mail": Host, Port, UserName, Password, Domain, DefaultRecipient; with a
 /// host set the app sends through that account with the normal certificate checks, otherwise through the embedded
 /// server's loopback service, trusting only its certificate.
@@ -76,6 +77,8 @@ internal static class ClientSettings
         TavixStoreId = Value(configuration, "TavixStoreId") ?? "",
         KestruneStoreId = Value(configuration, "KestruneStoreId") ?? "",
         Mail = MailOf(configuration),
+        Tutorial = Flag(configuration, "Tutorial"),
+        TutorialAgain = Flag(configuration, "TutorialAgain"),
     };
 
     // A configured account is used as it is, with the normal certificate checks: no pin comes from configuration.
@@ -105,6 +108,8 @@ internal static class ClientSettings
         settings.MasterPassword = secrets.MasterPassword;
         settings.FillerPassword = secrets.FillerPassword;
     }
+
+    private static bool Flag(IConfiguration configuration, string key) => bool.TryParse(Value(configuration, key), out var on) && on;
 
     private static string? Value(IConfiguration configuration, string key) => configuration[Section + ":" + key] is { Length: > 0 } v ? v : null;
 }

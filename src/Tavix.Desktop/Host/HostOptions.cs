@@ -53,11 +53,14 @@ internal sealed record HostOptions
     /// <summary>Measures drawing: frame times, passes, draw calls, shown over the window and written to the error output.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Switches the guided tour of the demo on and offers it on this start, even where it was done before (for a demonstration).</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>Measures the start: prints the times to the window, the first frame and the first ready frame to the error output, then exits.</summary>
     public bool StartupReport { get; init; }
 
     /// <summary>The usage text.</summary>
-    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--startup-report] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
+    public const string Usage = "Usage: Tavix.Desktop [--data-dir DIR] [--width PX] [--height PX] [--screenshot FILE.png [--frames N]] [--script FILE] [--showcase scene|ui|ar] [--room NAME] [--backend URL] [--client 0|1] [--qr ID] [--master ID] [--stats] [--startup-report] [--tutorial] [--link SCHEME://PAYLOAD | SCHEME://PAYLOAD] [--qr-image FILE] [--install-desktop-entry | --uninstall-desktop-entry]";
 
     /// <summary>Reads the options; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -80,15 +83,15 @@ internal sealed record HostOptions
                 continue;
             }
 
-            if (name == "--stats")
+            // The options without a value.
+            if (name is "--stats" or "--tutorial" or "--startup-report")
             {
-                options = options with { Stats = true };
-                continue;
-            }
-
-            if (name == "--startup-report")
-            {
-                options = options with { StartupReport = true };
+                options = name switch
+                {
+                    "--stats" => options with { Stats = true },
+                    "--tutorial" => options with { Tutorial = true },
+                    _ => options with { StartupReport = true },
+                };
                 continue;
             }
 

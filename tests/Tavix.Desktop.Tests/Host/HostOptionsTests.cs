@@ -19,7 +19,7 @@ public sealed class HostOptionsTests
     public void EveryOptionIsRead()
     {
         var options = HostOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--script", "demo.txt", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/", "--stats", "--startup-report"],
+            ["--data-dir", "/tmp/d", "--width", "600", "--height", "1300", "--screenshot", "a.png", "--script", "demo.txt", "--frames", "9", "--showcase", "ui", "--room", "showroom", "--backend", "http://127.0.0.1:5000/", "--stats", "--startup-report", "--tutorial"],
             out _)!;
 
         Assert.Equal(new HostOptions
@@ -35,6 +35,7 @@ public sealed class HostOptionsTests
             BackendUrl = "http://127.0.0.1:5000/",
             Stats = true,
             StartupReport = true,
+            Tutorial = true,
         }, options);
     }
 
