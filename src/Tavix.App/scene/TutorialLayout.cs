@@ -34,7 +34,8 @@ internal static class TutorialLayout
         tour.CI = scene.Interface;
         tour.CImagenes = scene.Images;
         tour.CP = scene.Products;
-        tour.canvasTutorial = canvas.SceneObject;
+        // The back key leaves the tour at any step, as "Salir del tutorial" does.
+        tour.canvasTutorial = BackKeyCancel.On(canvas.SceneObject, tour.LeaveTutorial);
         tour.canvasIphone = scene.Layout.Interface.canvas;
         tour.animator = TutorialTemplates.Attention();
         MainPanel(tour, root);

@@ -95,21 +95,31 @@ public sealed class controllerTutorialTests(ResourceServerFixture backend) : ICl
     }
 
     [Theory]
-    [InlineData(TutorialStage.Floor)]
-    [InlineData(TutorialStage.Steps)]
-    [InlineData(TutorialStage.Catalogue)]
-    [InlineData(TutorialStage.Products)]
-    [InlineData(TutorialStage.Placing)]
-    [InlineData(TutorialStage.Drag)]
-    [InlineData(TutorialStage.Turn)]
-    [InlineData(TutorialStage.Confirm)]
-    public void TheTourCanBeLeftAtAnyStepAndGivesTheRoomBack(TutorialStage stage)
+    [InlineData(TutorialStage.Floor, false)]
+    [InlineData(TutorialStage.Steps, false)]
+    [InlineData(TutorialStage.Catalogue, false)]
+    [InlineData(TutorialStage.Products, false)]
+    [InlineData(TutorialStage.Placing, false)]
+    [InlineData(TutorialStage.Drag, false)]
+    [InlineData(TutorialStage.Turn, false)]
+    [InlineData(TutorialStage.Confirm, false)]
+    [InlineData(TutorialStage.Floor, true)] // the back key leaves it as "Salir del tutorial" does
+    [InlineData(TutorialStage.Turn, true)]
+    public void TheTourCanBeLeftAtAnyStepAndGivesTheRoomBack(TutorialStage stage, bool byBackKey)
     {
         using var tour = new TutorialRoom(backend);
         tour.WalkTo(stage);
         Assert.True(tour.Tour.canvasTutorial!.ActiveSelf);
 
-        tour.Room.Harness.Tap(tour.Tour.canvasTutorial.Transform.Find("SalirTutorial")!);
+        if (byBackKey)
+        {
+            tour.Room.Harness.Back();
+        }
+        else
+        {
+            tour.Room.Harness.Tap(tour.Tour.canvasTutorial.Transform.Find("SalirTutorial")!);
+        }
+
         tour.Loop.RunFor(4);
 
         Assert.False(tour.Tour.canvasTutorial.ActiveSelf);
