@@ -85,7 +85,7 @@ internal static class CatalogueScreenLayout
         var text = Widgets.Label(row, "Titulo" + caption, caption, 26, AppTheme.Ink, TextAnchor.MiddleLeft, bold: true);
         Widgets.Place(text.RectTransform, 0, 0, 0.6f, 1);
         order = Widgets.OrderButton(row, "Orden" + caption, AppTheme.Brand, out labels);
-        Widgets.Place((RectTransform)order.Transform, 0.63f, 0.1f, 1, 0.9f);
+        Widgets.Place((RectTransform)order.Transform, PhoneColumn.FromRight(0.63f), 0.1f, 1, 0.9f);
         return text;
     }
 

@@ -16,7 +16,7 @@ internal static class DemoScreenLayout
         var caption = Widgets.Label(row, "Titulo", "Tipos de producto", 24, AppTheme.Muted, TextAnchor.MiddleLeft, bold: true);
         Widgets.Place(caption.RectTransform, 0, 0, 0.6f, 1);
         layout.DemoOrder = Widgets.OrderButton(row, "OrdenCategorias", AppTheme.Brand, out var labels);
-        Widgets.Place((RectTransform)layout.DemoOrder.Transform, 0.63f, 0.06f, 1, 0.94f);
+        Widgets.Place((RectTransform)layout.DemoOrder.Transform, PhoneColumn.FromRight(0.63f), 0.06f, 1, 0.94f);
         layout.DemoOrderLabels = labels;
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollCategorias", horizontal: false, vertical: true, 0, 0, 1, 0.84f);
         layout.Interface.ContentCategorias = grid.Content;

@@ -61,7 +61,7 @@ internal static class MainScreenLayout
     {
         var canvas = UiBuilder.Rect(screen, "CanvasSelected");
         layout.Interface.canvasProducSelected = canvas.SceneObject;
-        var holder = Widgets.Area(canvas, "Producto", 0.03f, 0.02f, 0.97f, 0.19f);
+        var holder = Widgets.Area(canvas, "Producto", PhoneColumn.Centred(0.03f), 0.02f, PhoneColumn.Centred(0.97f), 0.19f);
         Widgets.Shadow(holder, 26, 14);
         var panel = Widgets.Card(holder, "PanelProducto", AppTheme.Surface, 26);
         layout.ProductPanel = panel.SceneObject;
@@ -105,15 +105,15 @@ internal static class MainScreenLayout
         var hintBack = UiBuilder.Image(canvas, "Indicacion", AppTheme.Glass, UiSprites.Circle(128), ImageType.Sliced);
         hintBack.PixelsPerUnitMultiplier = 128f / AppTheme.Px(48);
         hintBack.RaycastTarget = false;
-        Widgets.Place(hintBack.RectTransform, 0.1f, 0.205f, 0.9f, 0.245f);
+        Widgets.Place(hintBack.RectTransform, PhoneColumn.Centred(0.1f), 0.205f, PhoneColumn.Centred(0.9f), 0.245f);
         var hint = Widgets.Label(hintBack.Transform, "TextoIndicacion", PlacingHint, 19, Color.White, TextAnchor.MiddleCenter);
         hint.Wrap = true;
         var place = Widgets.Pill(canvas, "BotonColocar", "Colocar", AppIcons.Check, AppTheme.Brand, Color.White, 28);
-        Widgets.Place((RectTransform)place.Transform, 0.3f, 0.07f, 0.88f, 0.15f);
+        Widgets.Place((RectTransform)place.Transform, PhoneColumn.Centred(0.3f), 0.07f, PhoneColumn.Centred(0.88f), 0.15f);
         layout.Place = place;
         layout.Brand.colorAzul.Add(place.GetComponent<Image>()!);
         var cancel = Widgets.RoundButton(canvas, "BotonCancelar", AppIcons.Close, AppTheme.Glass, Color.White, 38);
-        Bottom((RectTransform)cancel.Transform, 0.15f, 88, 82);
+        Bottom((RectTransform)cancel.Transform, PhoneColumn.Centred(0.15f), 88, 82);
         layout.CancelPlace = cancel;
     }
 

@@ -11,9 +11,6 @@ namespace Tavix.App.scene;
 /// </summary>
 internal static class ProductDetailScene
 {
-    // The widest sheet, as a share of the window's height: a little wider than the 540 × 1170 phone.
-    private const float WidestSheet = 1.2f * 540f / 1170f;
-
     /// <summary>Adds the sheet's component to <paramref name="scene"/> and builds the sheet (hidden) and its button.</summary>
     public static ProductDetailSheet Wire(AppScene scene)
     {
@@ -51,9 +48,7 @@ internal static class ProductDetailScene
 
     private static void Build(ProductDetailLayout layout, RectTransform dim, ProductDetailSheet sheet)
     {
-        // On a wide window the sheet keeps about a phone's width, centred, rather than a strip across the screen.
-        var half = MathF.Min(0.47f, 0.47f * WidestSheet * Screen.Height / Screen.Width);
-        var holder = Widgets.Area(dim, "Hoja", 0.5f - half, 0.02f, 0.5f + half, 0.7f);
+        var holder = Widgets.Area(dim, "Hoja", PhoneColumn.Centred(0.03f), 0.02f, PhoneColumn.Centred(0.97f), 0.7f);
         Widgets.Shadow(holder, 28, 18);
         var card = Widgets.Card(holder, "Tarjeta", AppTheme.Surface, 28).RectTransform;
         // The card takes its own taps, so that only a tap beside it closes the sheet.

@@ -30,13 +30,13 @@ internal static class ProductsScreenLayout
         layout.Interface.productSF = search;
         var tools = Widgets.Area(screen, "Herramientas", 0.05f, 0.797f, 0.95f, 0.835f);
         layout.Filter = Widgets.Pill(tools, "BotonFiltros", "Filtros", AppIcons.Filter, AppTheme.Surface, AppTheme.Ink, 20);
-        Widgets.Place((RectTransform)layout.Filter.Transform, 0, 0, 0.34f, 1);
+        Widgets.Place((RectTransform)layout.Filter.Transform, 0, 0, PhoneColumn.FromLeft(0.34f), 1);
         layout.FilterCaption = layout.Filter.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
         layout.ClearFilters = Widgets.Pill(tools, "QuitarFiltros", "Quitar", AppIcons.Close, Color.Clear, AppTheme.Muted, 19);
-        Widgets.Place((RectTransform)layout.ClearFilters.Transform, 0.36f, 0, 0.6f, 1);
+        Widgets.Place((RectTransform)layout.ClearFilters.Transform, PhoneColumn.FromLeft(0.36f), 0, PhoneColumn.FromLeft(0.6f), 1);
         layout.ClearFilters.SceneObject.SetActive(false);
         layout.ProductOrder = Widgets.OrderButton(tools, "OrdenProductos", AppTheme.Brand, out var labels);
-        Widgets.Place((RectTransform)layout.ProductOrder.Transform, 0.63f, 0, 1, 1);
+        Widgets.Place((RectTransform)layout.ProductOrder.Transform, PhoneColumn.FromRight(0.63f), 0, 1, 1);
         layout.ProductOrderLabels = labels;
 
         var grid = Widgets.Scroll<ScrollRect>(screen, "ScrollProductos", horizontal: false, vertical: true, 0.025f, 0, 0.975f, 0.787f);

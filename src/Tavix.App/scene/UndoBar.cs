@@ -15,7 +15,7 @@ internal static class UndoBar
     {
         var back = UiBuilder.Image(screen, "BarraDeshacer", AppTheme.Ink, UiSprites.Circle(128), ImageType.Sliced);
         back.PixelsPerUnitMultiplier = 128f / AppTheme.Px(60);
-        Widgets.Place(back.RectTransform, 0.06f, 0.205f, 0.94f, 0.255f);
+        Widgets.Place(back.RectTransform, PhoneColumn.Centred(0.06f), 0.205f, PhoneColumn.Centred(0.94f), 0.255f);
         var text = Widgets.Label(back.Transform, "TextoDeshacer", Texto, 21, Color.White, TextAnchor.MiddleLeft);
         Widgets.Place(text.RectTransform, 0.08f, 0, 0.6f, 1);
         var undo = Widgets.Pill(back.Transform, "BotonDeshacer", "Deshacer", null, Color.White.WithAlpha(0.14f), Color.White, 21);

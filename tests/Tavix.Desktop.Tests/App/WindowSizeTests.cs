@@ -20,7 +20,7 @@ public sealed class WindowSizeTests
     [InlineData(1920, 1080, 8)]
     public void TheProductGridFillsTheWindowWithCardsOfThePhonesSizeUnderAHeaderOfItsOwnHeight(int width, int height, int columns)
     {
-        var (frame, topRow, count, bar) = TestWindow.Shared.Run(() =>
+        var (frame, topRow, count, bar, bars) = TestWindow.Shared.Run(() =>
         {
             var folder = Directory.CreateTempSubdirectory("tavix-window").FullName;
             AppStatics.StartNewRun();
@@ -46,7 +46,11 @@ public sealed class WindowSizeTests
                 var shot = Frame.CaptureTexture(width, height, new Color(0, 0, 0, 255), renderer.Draw);
                 shot.Save($"window-{width}x{height}-products");
                 var header = (Tavix.Platform.UI.RectTransform)scene.Layout.Interface.mainScreens[(int)ScreenType.produts].Transform.Find("BarraSuperior")!;
-                return (shot, cards.Where(c => Math.Abs(c.YMax - top) < 1).ToList(), scene.Products.objectSelected.Count, header.ScreenRect.Height);
+                var l = scene.Layout;
+                var hint = l.Interface.canvasProducColocar!.Transform.Find("Indicacion")!;
+                var bars = new[] { l.ProductPanel.Transform, l.Place.Transform, hint, scene.Products.panelDeshacer!.Transform, l.Filter.Transform, l.ProductOrder.Transform }
+                    .Select(t => ((Tavix.Platform.UI.RectTransform)t).ScreenRect).ToList();
+                return (shot, cards.Where(c => Math.Abs(c.YMax - top) < 1).ToList(), scene.Products.objectSelected.Count, header.ScreenRect.Height, bars);
             }
             finally
             {
@@ -67,5 +71,10 @@ public sealed class WindowSizeTests
         Assert.True(count < columns || topRow.Max(c => c.XMax) > width * 0.9f, "the cards stop short of the window's right side");
         // The header is as tall, for the window's height, as on the phone: it does not grow with the width.
         Assert.InRange(bar / height, 0.06f, 0.12f);
+        // The selected product's panel, the placement bar and its hint, the undo bar, and the filter and order pills
+        // keep about a phone's width instead of stretching across a landscape window; the panel stays centred.
+        var phone = 1.2f * 540f / 1170f * height;
+        Assert.All(bars, r => Assert.True(r.Width <= phone + 1, $"{r} is wider than a phone ({phone})"));
+        Assert.InRange(bars[0].XMin + bars[0].Width / 2, width / 2f - 1, width / 2f + 1);
     }
 }
