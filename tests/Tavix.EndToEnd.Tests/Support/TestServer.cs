@@ -77,9 +77,9 @@ internal sealed class TestServer : IAsyncDisposable
         }
     }
 
-    /// <summary>The app's settings for this server, as the desktop host makes them.</summary>
-    public AppSettings AppSettings() =>
-        ClientSettings.FromServer(BaseUrl, Secrets, Mail, new Microsoft.Extensions.Configuration.ConfigurationBuilder()
+    /// <summary>The app's settings for this server, as the desktop host makes them; <paramref name="address"/> replaces its own, as a proxy's in front of it.</summary>
+    public AppSettings AppSettings(string? address = null) =>
+        ClientSettings.FromServer(address ?? BaseUrl, Secrets, Mail, new Microsoft.Extensions.Configuration.ConfigurationBuilder()
             .AddInMemoryCollection(new Dictionary<string, string?> { ["Tavix:Mail:DefaultRecipient"] = ContactAddress, ["Tavix:AppStoreId"] = "com.tavix.catalogo" }).Build(), Config.clientes.tavix);
 
     /// <summary>The messages delivered into the server's outbox so far, oldest first.</summary>
