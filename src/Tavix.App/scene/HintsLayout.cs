@@ -50,7 +50,7 @@ internal static class HintsLayout
         var dim = UiBuilder.Image(screen, "PistasEscritorio", AppTheme.Dim);
         // A tap on the dimmed room closes the hints as the button does.
         dim.SceneObject.AddComponent<Button>().OnClick.AddListener(hints.Dismiss);
-        var holder = Widgets.Area(dim.Transform, "Dialogo", 0.06f, 0.17f, 0.94f, 0.83f);
+        var holder = Widgets.Area(dim.Transform, "Dialogo", PhoneColumn.Centred(0.06f), 0.17f, PhoneColumn.Centred(0.94f), 0.83f);
         Widgets.Shadow(holder, 28, 18);
         var card = Widgets.Card(holder, "Tarjeta", AppTheme.Surface, 28);
         // The card itself takes its taps, so that only the dimmed room around it closes the hints.

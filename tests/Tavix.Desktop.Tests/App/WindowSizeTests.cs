@@ -48,7 +48,8 @@ public sealed class WindowSizeTests
                 var header = (Tavix.Platform.UI.RectTransform)scene.Layout.Interface.mainScreens[(int)ScreenType.produts].Transform.Find("BarraSuperior")!;
                 var l = scene.Layout;
                 var hint = l.Interface.canvasProducColocar!.Transform.Find("Indicacion")!;
-                var bars = new[] { l.ProductPanel.Transform, l.Place.Transform, hint, scene.Products.panelDeshacer!.Transform, l.Filter.Transform, l.ProductOrder.Transform }
+                var hintsCard = scene.Hints.panel!.Transform.Find("Dialogo")!;
+                var bars = new[] { l.ProductPanel.Transform, l.Place.Transform, hint, scene.Products.panelDeshacer!.Transform, l.Filter.Transform, l.ProductOrder.Transform, hintsCard }
                     .Select(t => ((Tavix.Platform.UI.RectTransform)t).ScreenRect).ToList();
                 return (shot, cards.Where(c => Math.Abs(c.YMax - top) < 1).ToList(), scene.Products.objectSelected.Count, header.ScreenRect.Height, bars);
             }
@@ -71,8 +72,8 @@ public sealed class WindowSizeTests
         Assert.True(count < columns || topRow.Max(c => c.XMax) > width * 0.9f, "the cards stop short of the window's right side");
         // The header is as tall, for the window's height, as on the phone: it does not grow with the width.
         Assert.InRange(bar / height, 0.06f, 0.12f);
-        // The selected product's panel, the placement bar and its hint, the undo bar, and the filter and order pills
-        // keep about a phone's width instead of stretching across a landscape window; the panel stays centred.
+        // The selected product's panel, the placement bar and its hint, the undo bar, the filter and order pills and
+        // the first-run hints keep about a phone's width instead of stretching across a landscape window; the panel stays centred.
         var phone = 1.2f * 540f / 1170f * height;
         Assert.All(bars, r => Assert.True(r.Width <= phone + 1, $"{r} is wider than a phone ({phone})"));
         Assert.InRange(bars[0].XMin + bars[0].Width / 2, width / 2f - 1, width / 2f + 1);
